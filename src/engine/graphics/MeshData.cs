@@ -1,0 +1,39 @@
+namespace Pello.Engine.Graphics;
+
+/// <summary>
+/// Triangles, never changed once made. A triangle (a, b, c) faces along cross(b - a, c - a). Optional vertex
+/// arrays are either empty or as long as <see cref="Positions"/>.
+/// </summary>
+public sealed class MeshData
+{
+    private Bounds? bounds;
+
+    public required Vector3[] Positions { get; init; }
+    public required Vector3[] Normals { get; init; }
+    public required int[] Indices { get; init; }
+    public Vector2[] Uvs { get; init; } = [];
+
+    /// <summary>Packed colours that multiply the material's; baked occlusion is part of them.</summary>
+    public uint[] Colors { get; init; } = [];
+
+    /// <summary>Runs of <see cref="Indices"/>, one for each material; empty when one material covers all.</summary>
+    public MeshSection[] Sections { get; init; } = [];
+
+    public MeshBone[] Bones { get; init; } = [];
+
+    /// <summary>Four indexes into <see cref="Bones"/> for each vertex, one in each byte, lowest first.</summary>
+    public uint[] BoneIndices { get; init; } = [];
+
+    public Vector4[] BoneWeights { get; init; } = [];
+    public BlendShape[] BlendShapes { get; init; } = [];
+
+    public Bounds Bounds => bounds ??= Bounds.Of(Positions);
+}
+
+public readonly record struct MeshSection(int FirstIndex, int IndexCount);
+
+/// <summary>A bone, found by name under a skeleton's root, and the matrix from mesh space to its rest space.</summary>
+public readonly record struct MeshBone(string Name, Matrix4x4 InverseBindPose);
+
+/// <summary>What is added to every vertex at weight 100.</summary>
+public sealed record BlendShape(string Name, Vector3[] PositionOffsets, Vector3[] NormalOffsets);
