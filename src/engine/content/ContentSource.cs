@@ -1,0 +1,65 @@
+using System.Collections.Concurrent;
+
+namespace Pello.Engine;
+
+/// <summary>The content files, each parsed at most once. One source can serve many runs.</summary>
+public sealed class ContentSource
+{
+    private const string FolderName = "content";
+
+    private readonly Dictionary<string, Func<string>> readers;
+    private readonly ConcurrentDictionary<string, ContentNode> parsed = new();
+    private readonly ContentSource? underlying;
+    private readonly HashSet<string> overlaid = [];
+
+    public ContentSource(string folder)
+    {
+        readers = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(
+            path => Path.GetRelativePath(folder, path).Replace('\\', '/'),
+            path => (Func<string>)(() => File.ReadAllText(path)));
+    }
+
+    private ContentSource(ContentSource underlying, IEnumerable<(string File, string Text)> files)
+    {
+        this.underlying = underlying;
+        readers = new Dictionary<string, Func<string>>(underlying.readers);
+        foreach (var (file, text) in files)
+        {
+            readers[file] = () => text;
+            overlaid.Add(file);
+        }
+    }
+
+    public IReadOnlyList<string> Files => field ??= [.. readers.Keys.Order(StringComparer.Ordinal)];
+
+    public IReadOnlyList<string> Scenes => field ??=
+    [
+        .. Files.Select(ContentPath.WithoutYaml).Where(path => path.EndsWith(ContentPath.SceneEnding, StringComparison.Ordinal)),
+    ];
+
+    /// <summary>The content folder beside the program, or in a development tree the nearest one above it.</summary>
+    public static ContentSource Locate()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, FolderName);
+            if (Directory.Exists(Path.Combine(candidate, ContentLibrary.SettingsFolder)))
+            {
+                return new ContentSource(candidate);
+            }
+        }
+
+        throw new DirectoryNotFoundException($"There is no '{FolderName}' folder beside {AppContext.BaseDirectory}.");
+    }
+
+    /// <summary>This content with some files added or replaced.</summary>
+    public ContentSource With(params IEnumerable<(string File, string Text)> files) => new(this, files);
+
+    public bool Has(string file) => readers.ContainsKey(file);
+
+    public string ReadText(string file) => readers[file]();
+
+    public ContentNode Parse(string file) => underlying is not null && !overlaid.Contains(file)
+        ? underlying.Parse(file)
+        : parsed.GetOrAdd(file, name => new YamlParser(name, ReadText(name)).Parse());
+}

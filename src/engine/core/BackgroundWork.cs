@@ -1,0 +1,52 @@
+namespace Pello.Engine;
+
+/// <summary>Runs work on other threads; its task ends on the main thread, in a later frame.</summary>
+public static class BackgroundWork
+{
+    /// <summary>Cancelled when the run ends. Read it on the main thread.</summary>
+    public static CancellationToken RunEnded => PerRun<Jobs>.Value.Ending.Token;
+
+    public static bool IsBusy => PerRun<Jobs>.Value.Running.Count > 0;
+
+    public static Task Run(Action work) => Run<bool>(() =>
+    {
+        work();
+        return true;
+    });
+
+    public static Task Run(Func<Task> work) => Run<bool>(async () =>
+    {
+        await work();
+        return true;
+    });
+
+    public static Task<T> Run<T>(Func<T> work) => Watch(Task.Run(work));
+
+    public static Task<T> Run<T>(Func<Task<T>> work) => Watch(Task.Run(work));
+
+    internal static void WaitForIdle(TimeSpan limit)
+    {
+        var running = PerRun<Jobs>.Value.Running;
+        if (running.Count > 0)
+        {
+            Task.WaitAny([Task.WhenAll(running)], limit);
+        }
+    }
+
+    private static async Task<T> Watch<T>(Task<T> job)
+    {
+        var running = PerRun<Jobs>.Value.Running;
+        running.Add(job);
+        await Frames.Until(() => job.IsCompleted);
+        running.Remove(job);
+        return await job;
+    }
+
+    private sealed class Jobs : IDisposable
+    {
+        public List<Task> Running { get; } = [];
+        public CancellationTokenSource Ending { get; } = new();
+
+        public void Dispose() => Ending.Cancel();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Pello.Engine;
+
+/// <summary>Keeps things that are slow to make on disk, by the hash of their recipe. Safe on any thread.</summary>
+public static class BakeCache
+{
+    /// <summary>
+    /// Reads what was made from <paramref name="recipe"/> before, or makes and keeps it. The recipe must hold
+    /// everything that the result depends on, the maker's version included. A damaged entry is made again.
+    /// </summary>
+    public static T GetOrMake<T>(
+        string kind, string recipe, Func<T> make, Action<BinaryWriter, T> write, Func<BinaryReader, T> read)
+    {
+        if (Runtime.CurrentOrNull?.Options is not { } options)
+        {
+            return make();
+        }
+
+        var name = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(recipe)), 0, 16);
+        var path = Path.Combine(options.CacheFolder ?? Path.Combine(options.DataFolder, "cache"), kind, name);
+        if (ReadEntry(path) is { } stored)
+        {
+            return read(new BinaryReader(stored));
+        }
+
+        var made = make();
+        using var payload = new MemoryStream();
+        write(new BinaryWriter(payload), made);
+        WriteEntry(path, payload.ToArray());
+        return made;
+    }
+
+    private static MemoryStream? ReadEntry(string path)
+    {
+        const int header = SHA256.HashSizeInBytes;
+        try
+        {
+            var bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
+            return bytes.Length >= header && bytes.AsSpan(0, header).SequenceEqual(SHA256.HashData(bytes.AsSpan(header)))
+                ? new MemoryStream(bytes, header, bytes.Length - header)
+                : null;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void WriteEntry(string path, byte[] payload)
+    {
+        try
+        {
+            AtomicFile.Write(path, [.. SHA256.HashData(payload), .. payload]);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The cache cannot be written: {fault.Message}");
+        }
+    }
+}
