@@ -27,7 +27,7 @@ public sealed class TestRun : IDisposable
         }));
     }
 
-    public Runtime Runtime { get; private set; }
+    public EngineRun Runtime { get; private set; }
     public string DataFolder => Runtime.Options.DataFolder;
 
     /// <summary>Every message logged so far, of any level.</summary>
@@ -41,12 +41,12 @@ public sealed class TestRun : IDisposable
         }
     }
 
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Runtime.StandardFrame));
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / EngineRun.StandardFrame));
 
     /// <summary>Plays frames until the condition holds, and fails after <paramref name="limit"/> seconds of them.</summary>
     public void Until(Func<bool> condition, float limit = 30)
     {
-        for (var left = limit / Runtime.StandardFrame; !condition(); left--)
+        for (var left = limit / EngineRun.StandardFrame; !condition(); left--)
         {
             if (left <= 0)
             {
@@ -116,9 +116,9 @@ public sealed class TestRun : IDisposable
         }
     }
 
-    private Runtime Start(RuntimeOptions options)
+    private EngineRun Start(RuntimeOptions options)
     {
-        var runtime = new Runtime(options);
+        var runtime = new EngineRun(options);
         Log.Written += entry =>
         {
             Logs.Add(entry.Message);

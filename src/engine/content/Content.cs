@@ -3,7 +3,7 @@ namespace Pello.Engine;
 /// <summary>The run's content. <c>T</c> is an asset class, or <see cref="SceneObject"/> or a component for a template.</summary>
 public static class Content
 {
-    private static ContentLibrary Library => Runtime.Current.Library;
+    private static ContentLibrary Library => EngineRun.Current.Library;
 
     /// <exception cref="ContentException">The file is missing, faulty or of another type.</exception>
     public static T Load<T>(string path) where T : class => Library.Load<T>(path);

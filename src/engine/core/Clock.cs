@@ -9,8 +9,8 @@ internal sealed class Clock(DateTimeOffset? drivenStart)
     private double fixedBacklog;
     private TimeSpan skipped;
 
-    public float Delta { get; private set; } = Runtime.StandardFrame;
-    public float UnscaledDelta { get; private set; } = Runtime.StandardFrame;
+    public float Delta { get; private set; } = EngineRun.StandardFrame;
+    public float UnscaledDelta { get; private set; } = EngineRun.StandardFrame;
     public double Now { get; private set; }
     public double UnscaledNow { get; private set; }
     public int Frame { get; private set; }

@@ -28,7 +28,7 @@ public static class FrameLoop
     /// <summary>Runs <paramref name="action"/> in every frame's phase until the result is disposed.</summary>
     public static IDisposable Subscribe(FramePhase phase, Action action)
     {
-        var phases = Runtime.Current.Phases;
+        var phases = EngineRun.Current.Phases;
         phases.Add(phase, action);
         return new Disposer(() => phases.Remove(phase, action));
     }

@@ -17,8 +17,8 @@ public static class Log
 {
     public static event Action<LogEntry> Written
     {
-        add => Runtime.Current.LogListeners += value;
-        remove => Runtime.CurrentOrNull?.LogListeners -= value;
+        add => EngineRun.Current.LogListeners += value;
+        remove => EngineRun.CurrentOrNull?.LogListeners -= value;
     }
 
     public static void Info(string message) => Write(new LogEntry(LogLevel.Info, message));
@@ -57,7 +57,7 @@ public static class Log
 
     private static void Write(LogEntry entry)
     {
-        if (Runtime.CurrentOrNull is not { } runtime)
+        if (EngineRun.CurrentOrNull is not { } runtime)
         {
             return;
         }

@@ -5,7 +5,7 @@ public static class PerRun<T> where T : class, new()
 {
     private static readonly int Slot = PerRunSlots.Next();
 
-    public static T Value => Runtime.Current.GetSlot<T>(Slot);
+    public static T Value => EngineRun.Current.GetSlot<T>(Slot);
 }
 
 internal static class PerRunSlots

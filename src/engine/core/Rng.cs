@@ -57,6 +57,6 @@ public static class Rng
 
     private sealed class Generator
     {
-        public ulong State { get; set; } = (ulong)Runtime.Current.Options.Seed;
+        public ulong State { get; set; } = (ulong)EngineRun.Current.Options.Seed;
     }
 }

@@ -3,7 +3,7 @@ namespace Pello.Engine;
 /// <summary>The run's clocks, in seconds. Game time follows <see cref="Scale"/>; unscaled time does not.</summary>
 public static class Time
 {
-    public const float FixedDelta = Runtime.StandardFrame;
+    public const float FixedDelta = EngineRun.StandardFrame;
 
     public static float Delta => Clock.Delta;
     public static float UnscaledDelta => Clock.UnscaledDelta;
@@ -19,7 +19,7 @@ public static class Time
         set => Clock.Scale = MathF.Max(0, value);
     }
 
-    private static Clock Clock => Runtime.Current.Clock;
+    private static Clock Clock => EngineRun.Current.Clock;
 
     /// <summary>Stops game time, whatever the scale, until the result is disposed.</summary>
     public static IDisposable Hold()

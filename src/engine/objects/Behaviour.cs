@@ -74,7 +74,7 @@ public abstract class Behaviour : Component
         calls ??= [];
         calls.RemoveAll(static earlier => earlier.IsOver);
         calls.Add(call);
-        Runtime.Current.Scheduler.Add(call);
+        EngineRun.Current.Scheduler.Add(call);
     }
 
     /// <summary>Cancels the delayed calls of that name (by default a call has its method's name), or all of them.</summary>
@@ -104,7 +104,7 @@ public abstract class Behaviour : Component
         IsActiveAndEnabled = !IsActiveAndEnabled;
         if (IsActiveAndEnabled)
         {
-            Runtime.Current.Lifecycle.Schedule(this, needsStart: !isStarted);
+            EngineRun.Current.Lifecycle.Schedule(this, needsStart: !isStarted);
             Log.Guard(static self => self.OnEnable(), this);
         }
         else

@@ -22,7 +22,7 @@ public abstract class Entity
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Destroys it at the end of the frame, after <paramref name="delay"/> seconds of game time.</summary>
-    public void Destroy(float delay = 0) => Runtime.Current.Lifecycle.ScheduleDestruction(this, delay);
+    public void Destroy(float delay = 0) => EngineRun.Current.Lifecycle.ScheduleDestruction(this, delay);
 
     /// <summary>The object's first component that is a <typeparamref name="T"/>; it must have one.</summary>
     public T Get<T>() where T : class =>

@@ -67,7 +67,7 @@ internal sealed class Lifecycle
             throw new InvalidOperationException($"{target} is a transform or a template and cannot be destroyed.");
         }
 
-        doomed.Add((target, Runtime.Current.Clock.Now + delay));
+        doomed.Add((target, EngineRun.Current.Clock.Now + delay));
     }
 
     public void RunStarts()
@@ -106,7 +106,7 @@ internal sealed class Lifecycle
 
     public void RunDestruction()
     {
-        var now = Runtime.Current.Clock.Now;
+        var now = EngineRun.Current.Clock.Now;
         for (var i = 0; i < doomed.Count; i++)
         {
             var (target, due) = doomed[i];

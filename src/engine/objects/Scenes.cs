@@ -16,7 +16,7 @@ public static class Scenes
     }
 
     /// <summary>The paths of all scenes in the content.</summary>
-    public static IReadOnlyList<string> Available => Runtime.Current.Library.Source.Scenes;
+    public static IReadOnlyList<string> Available => EngineRun.Current.Library.Source.Scenes;
 
     public static IReadOnlyList<Scene> Open => State.Open;
 

@@ -22,7 +22,7 @@ public static class App
     public static string DataFolder => Options.DataFolder;
     public static string? LaunchUrl => Options.LaunchUrl;
     public static bool IsDevelopment => Options.IsDevelopment;
-    public static bool IsQuitting => Runtime.Current.HasQuit;
+    public static bool IsQuitting => EngineRun.Current.HasQuit;
 
     public static bool IsOnline
     {
@@ -37,11 +37,11 @@ public static class App
         set => State.TargetFrameRate = value;
     }
 
-    private static RuntimeOptions Options => Runtime.Current.Options;
+    private static RuntimeOptions Options => EngineRun.Current.Options;
     private static AppState State => PerRun<AppState>.Value;
 
     /// <summary>Asks for the run to end after this frame.</summary>
-    public static void Quit() => Runtime.Current.WantsToQuit = true;
+    public static void Quit() => EngineRun.Current.WantsToQuit = true;
 
     internal static void RaisePaused(bool paused) => Log.Guard(State.Paused, paused);
 

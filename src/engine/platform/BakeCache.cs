@@ -13,7 +13,7 @@ public static class BakeCache
     public static T GetOrMake<T>(
         string kind, string recipe, Func<T> make, Action<BinaryWriter, T> write, Func<BinaryReader, T> read)
     {
-        if (Runtime.CurrentOrNull?.Options is not { } options)
+        if (EngineRun.CurrentOrNull?.Options is not { } options)
         {
             return make();
         }

@@ -36,7 +36,7 @@ public static class Frames
     public static Task For(IWaitable wait, CancellationToken cancel = default)
     {
         var pending = new PendingTask(wait, cancel);
-        Runtime.Current.Scheduler.Add(pending);
+        EngineRun.Current.Scheduler.Add(pending);
         return pending.Task;
     }
 
@@ -44,7 +44,7 @@ public static class Frames
     public static Task End()
     {
         var source = new TaskCompletionSource();
-        Runtime.Current.Scheduler.AtEndOfFrame(source.SetResult);
+        EngineRun.Current.Scheduler.AtEndOfFrame(source.SetResult);
         return source.Task;
     }
 

@@ -33,7 +33,7 @@ public sealed class Routine : IWaitable, IScheduled
         Continue();
         if (!IsDone)
         {
-            Runtime.Current.Scheduler.Add(this);
+            EngineRun.Current.Scheduler.Add(this);
         }
     }
 
@@ -103,7 +103,7 @@ public sealed class Routine : IWaitable, IScheduled
         (awaited, suspendedFrame) = (wait, Time.Frame);
         if (wait == Wait.EndOfFrame)
         {
-            Runtime.Current.Scheduler.AtEndOfFrame(ContinueNow);
+            EngineRun.Current.Scheduler.AtEndOfFrame(ContinueNow);
         }
         else if (wait is Routine { IsDone: false } other)
         {

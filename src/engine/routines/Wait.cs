@@ -30,7 +30,7 @@ public static class Wait
         public bool IsDone => Now(unscaled) >= due;
 
         private static double Now(bool unscaled) =>
-            unscaled ? Runtime.Current.Clock.UnscaledNow : Runtime.Current.Clock.Now;
+            unscaled ? EngineRun.Current.Clock.UnscaledNow : EngineRun.Current.Clock.Now;
     }
 
     private sealed class Condition(Func<bool> test, bool wanted) : IWaitable

@@ -22,17 +22,17 @@ public sealed record RuntimeOptions
 }
 
 /// <summary>One run of the game: owns all state and plays the frames. A process has one at a time.</summary>
-public sealed class Runtime : IDisposable
+public sealed class EngineRun : IDisposable
 {
     public const float StandardFrame = 1 / 60f;
 
-    private static Runtime? current;
+    private static EngineRun? current;
 
     private readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
     private readonly List<IDisposable> disposables = [];
     private object?[] slots = new object?[64];
 
-    public Runtime(RuntimeOptions options)
+    public EngineRun(RuntimeOptions options)
     {
         if (current is not null)
         {
@@ -46,7 +46,7 @@ public sealed class Runtime : IDisposable
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
 
-    public static Runtime Current => current ?? throw new InvalidOperationException("No run has been started.");
+    public static EngineRun Current => current ?? throw new InvalidOperationException("No run has been started.");
 
     public RuntimeOptions Options { get; }
     public ContentLibrary Library { get; }
@@ -56,7 +56,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Set by <see cref="App.Quit"/>; whoever drives the frames should then call <see cref="Quit"/>.</summary>
     public bool WantsToQuit { get; internal set; }
 
-    internal static Runtime? CurrentOrNull => current;
+    internal static EngineRun? CurrentOrNull => current;
     internal Clock Clock { get; }
     internal MainThreadContext MainThread { get; } = new();
     internal Lifecycle Lifecycle { get; } = new();
