@@ -10,9 +10,9 @@ public sealed class Obstacle : Behaviour
     {
         get
         {
-            var middle = Transform.TransformPoint(new Vector3(center.X, 0, center.Y));
-            var across = Transform.TransformPoint(new Vector3(center.X + size.X / 2, 0, center.Y)) - middle;
-            var along = Transform.TransformPoint(new Vector3(center.X, 0, center.Y + size.Y / 2)) - middle;
+            var middle = Transform.ToWorldPoint(new Vector3(center.X, 0, center.Y));
+            var across = Transform.ToWorldPoint(new Vector3(center.X + size.X / 2, 0, center.Y)) - middle;
+            var along = Transform.ToWorldPoint(new Vector3(center.X, 0, center.Y + size.Y / 2)) - middle;
             return new Footprint(
                 Footprint.OnFloor(middle), Footprint.OnFloor(across).Normalized(), new Vector2(across.Length(), along.Length()));
         }

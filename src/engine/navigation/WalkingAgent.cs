@@ -25,7 +25,7 @@ public class WalkingAgent : Behaviour
         set
         {
             field = value;
-            var obstacles = Scenes.FindAll<Obstacle>().Where(obstacle => obstacle.IsActiveAndEnabled);
+            var obstacles = Scenes.FindAll<Obstacle>().Where(obstacle => obstacle.Enabled);
             route = RoutePlanner.Plan(
                 Footprint.OnFloor(Transform.Position),
                 Footprint.OnFloor(value),

@@ -29,5 +29,5 @@ public abstract class Collider : Behaviour
     protected override void OnDisable() => PerRun<PhysicsWorld>.Value.Remove(this);
 
     private protected Solid Place(Vector3 offset, Vector3 extent, float radius) =>
-        new(Transform.TransformPoint(Center + offset), Transform.Rotation, extent, radius);
+        new(Transform.ToWorldPoint(Center + offset), Transform.Rotation, extent, radius);
 }

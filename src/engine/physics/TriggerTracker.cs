@@ -3,15 +3,12 @@ namespace Pello.Engine.Physics;
 /// <summary>Remembers which colliders overlap a trigger, and tells their listeners of every change.</summary>
 internal sealed class TriggerTracker
 {
+    private static readonly Action<Meeting> Enter = meeting => meeting.Listener.OnTriggerEnter(meeting.Other);
+    private static readonly Action<Meeting> Stay = meeting => meeting.Listener.OnTriggerStay(meeting.Other);
+    private static readonly Action<Meeting> Exit = meeting => meeting.Listener.OnTriggerExit(meeting.Other);
+
     private List<(Collider A, Collider B)> overlapping = [];
     private List<(Collider A, Collider B)> before = [];
-
-    private enum Moment
-    {
-        Enter,
-        Stay,
-        Exit,
-    }
 
     public void Step(List<Placement> placements)
     {
@@ -36,66 +33,45 @@ internal sealed class TriggerTracker
         {
             if (!overlapping.Contains(pair))
             {
-                Tell(pair, Moment.Exit);
+                Tell(pair, Exit);
             }
         }
 
         foreach (var pair in overlapping)
         {
-            Tell(pair, before.Contains(pair) ? Moment.Stay : Moment.Enter);
+            Tell(pair, before.Contains(pair) ? Stay : Enter);
         }
     }
 
-    private static void Tell((Collider A, Collider B) pair, Moment moment)
+    private static void Tell((Collider A, Collider B) pair, Action<Meeting> hook)
     {
         // An earlier listener may have put either collider away.
         if (pair.A.IsActiveAndEnabled && pair.B.IsActiveAndEnabled)
         {
-            Tell(pair.A, pair.B, moment);
-            Tell(pair.B, pair.A, moment);
+            Tell(pair.A, pair.B, hook);
+            Tell(pair.B, pair.A, hook);
         }
     }
 
-    private static void Tell(Collider own, Collider other, Moment moment)
+    private static void Tell(Collider own, Collider other, Action<Meeting> hook)
     {
-        Tell(own.Object, other, moment);
+        Tell(own.Object, other, hook);
         if (own.Body is { } body && body.Object != own.Object)
         {
-            Tell(body.Object, other, moment);
+            Tell(body.Object, other, hook);
         }
     }
 
-    private static void Tell(SceneObject owner, Collider other, Moment moment)
+    private static void Tell(SceneObject owner, Collider other, Action<Meeting> hook)
     {
         for (var i = 0; i < owner.Components.Count; i++)
         {
             if (owner.Components[i] is ITriggerListener listener)
             {
-                Tell(listener, other, moment);
+                Log.Guard(hook, new Meeting(listener, other));
             }
         }
     }
 
-    private static void Tell(ITriggerListener listener, Collider other, Moment moment)
-    {
-        try
-        {
-            switch (moment)
-            {
-                case Moment.Enter:
-                    listener.OnTriggerEnter(other);
-                    break;
-                case Moment.Stay:
-                    listener.OnTriggerStay(other);
-                    break;
-                default:
-                    listener.OnTriggerExit(other);
-                    break;
-            }
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
-        }
-    }
+    private readonly record struct Meeting(ITriggerListener Listener, Collider Other);
 }

@@ -118,7 +118,7 @@ public abstract class Tween : IWaitable
         if (IsActive)
         {
             IsActive = false;
-            Fire(Killed);
+            Log.Guard(Killed);
         }
     }
 
@@ -172,7 +172,7 @@ public abstract class Tween : IWaitable
         {
             hasStarted = true;
             Begin();
-            Fire(Started);
+            Log.Guard(Started);
         }
 
         var finished = time >= Length - Tolerance;
@@ -187,12 +187,12 @@ public abstract class Tween : IWaitable
         }
 
         Show(loops - reached);
-        Fire(Updated);
+        Log.Guard(Updated);
         if (finished && IsActive && !IsComplete)
         {
             IsComplete = true;
-            Fire(Looped);
-            Fire(Completed);
+            Log.Guard(Looped);
+            Log.Guard(Completed);
         }
     }
 
@@ -205,18 +205,6 @@ public abstract class Tween : IWaitable
         }
 
         (position, loop, IsComplete) = (0, 0, false);
-    }
-
-    private protected static void Fire(Action? callback)
-    {
-        try
-        {
-            callback?.Invoke();
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
-        }
     }
 
     /// <summary>Called once, when the delay first ends.</summary>
@@ -241,7 +229,7 @@ public abstract class Tween : IWaitable
         while (loop < reached && IsActive)
         {
             Show(1);
-            Fire(Looped);
+            Log.Guard(Looped);
             loop++;
             if (LoopKind != LoopKind.Yoyo && IsActive)
             {
