@@ -1,0 +1,56 @@
+using System.Runtime.InteropServices;
+
+namespace Pello.Engine.Audio;
+
+/// <summary>A sound, synthesised from its layers when it is first heard and then kept on disk.</summary>
+public sealed class SoundClip : Asset, IReadsContent, IValidated
+{
+    public const int SampleRate = 44100;
+
+    private const string SynthesiserVersion = "1";
+    private const float RoomTail = 0.5f;
+
+    [Authored] private List<SoundLayer> layers = [];
+
+    /// <summary>Seconds from one step of a layer's notes to the next.</summary>
+    [Authored] private float step = 0.1f;
+
+    /// <summary>When above 0 the clip is a loop of this many steps: notes repeat to fill it and tails wrap round.</summary>
+    [Authored] private int loopSteps;
+
+    /// <summary>How much reverberation is added, from 0 to 1.</summary>
+    [Authored] private float room;
+
+    /// <summary>The height of the loudest sample.</summary>
+    [Authored] private float peak = 0.8f;
+
+    private string recipe = SynthesiserVersion;
+    private float? duration;
+    private Task<float[]>? synthesis;
+
+    public float Duration => duration ??= loopSteps > 0
+        ? loopSteps * step
+        : Notes().Select(note => note.Start + note.Length).DefaultIfEmpty().Max() + (room > 0 ? RoomTail : 0);
+
+    /// <summary>The samples, made on another thread if they are not there yet.</summary>
+    public Task<float[]> Prepare() => synthesis ??= Task.Run(() => BakeCache.GetOrMake(
+        "sounds",
+        recipe,
+        () => Synthesiser.Render(Notes(), Duration, loopSteps > 0, room, peak),
+        (writer, samples) => writer.Write(MemoryMarshal.AsBytes(samples.AsSpan())),
+        reader => MemoryMarshal.Cast<byte, float>(reader.ReadBytes((int)reader.BaseStream.Length)).ToArray()));
+
+    public void Validate(ContentCheck check)
+    {
+        check.Require(step > 0 && Duration > 0, "a sound needs a layer that plays, and a step above 0");
+        check.Require(peak is > 0 and < 1, "the peak must lie between 0 and 1");
+    }
+
+    void IReadsContent.Read(ContentNode node, ContentReader reader)
+    {
+        recipe += node;
+        reader.ReadMembers(this, node);
+    }
+
+    private IEnumerable<Note> Notes() => layers.SelectMany(layer => layer.Notes(step, loopSteps));
+}

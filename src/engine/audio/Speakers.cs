@@ -1,0 +1,45 @@
+namespace Pello.Engine.Audio;
+
+/// <summary>Everything that sounds in this run. A sound device listens here.</summary>
+public static class Speakers
+{
+    public static event Action<Voice> VoiceStarted
+    {
+        add => State.Started += value;
+        remove => State.Started -= value;
+    }
+
+    /// <summary>Raised when the game asks for the sound device to be started afresh.</summary>
+    public static event Action ResetRequested
+    {
+        add => State.Reset += value;
+        remove => State.Reset -= value;
+    }
+
+    /// <summary>What is playing or paused.</summary>
+    public static IReadOnlyList<Voice> Voices => State.Voices;
+
+    private static SpeakerState State => PerRun<SpeakerState>.Value;
+
+    public static void Reset() => State.Reset?.Invoke();
+
+    internal static void Start(Voice voice)
+    {
+        State.Voices.Add(voice);
+        State.Started?.Invoke(voice);
+    }
+
+    private sealed class SpeakerState : IFrameSystem
+    {
+        public FramePhase Phase => FramePhase.Input;
+        public List<Voice> Voices { get; } = [];
+        public Action<Voice>? Started { get; set; }
+        public Action? Reset { get; set; }
+
+        public void Tick()
+        {
+            Voices.ForEach(static voice => voice.Advance(Time.UnscaledDelta));
+            Voices.RemoveAll(static voice => voice.IsOver);
+        }
+    }
+}
