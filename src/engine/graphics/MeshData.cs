@@ -6,7 +6,10 @@ namespace Pello.Engine.Graphics;
 /// </summary>
 public sealed class MeshData
 {
+    public const int BonesPerVertex = 4;
+
     private Bounds? bounds;
+    private Bounds?[]? boneBounds;
 
     public required Vector3[] Positions { get; init; }
     public required Vector3[] Normals { get; init; }
@@ -28,6 +31,30 @@ public sealed class MeshData
     public BlendShape[] BlendShapes { get; init; } = [];
 
     public Bounds Bounds => bounds ??= Bounds.Of(Positions);
+
+    /// <summary>For each bone, the box in mesh space round the vertices that it moves; null when it moves none.</summary>
+    public ReadOnlySpan<Bounds?> BoneBounds => boneBounds ??= MeasureBones();
+
+    public int BoneOf(int vertex, int slot) => (byte)(BoneIndices[vertex] >> slot * 8);
+
+    private Bounds?[] MeasureBones()
+    {
+        var boxes = new Bounds?[Bones.Length];
+        for (var vertex = 0; vertex < BoneWeights.Length; vertex++)
+        {
+            var point = Positions[vertex];
+            for (var slot = 0; slot < BonesPerVertex; slot++)
+            {
+                if (BoneWeights[vertex][slot] > 0)
+                {
+                    ref var box = ref boxes[BoneOf(vertex, slot)];
+                    box = box?.Including(point) ?? new Bounds(point, point);
+                }
+            }
+        }
+
+        return boxes;
+    }
 }
 
 public readonly record struct MeshSection(int FirstIndex, int IndexCount);

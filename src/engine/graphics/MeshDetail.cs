@@ -1,0 +1,97 @@
+using System.Runtime.InteropServices;
+
+namespace Pello.Engine.Graphics;
+
+/// <summary>
+/// The triangles of a mesh at one level of detail. A coarser level uses fewer of the same vertices, so skinning and
+/// blend shapes serve every level.
+/// </summary>
+public sealed class MeshDetail
+{
+    private MeshDetail(int[] indices, MeshSection[] sections) => (Indices, Sections) = (indices, sections);
+
+    public int[] Indices { get; }
+
+    /// <summary>As many as the mesh has, and at least one.</summary>
+    public MeshSection[] Sections { get; }
+
+    public static MeshDetail Full(MeshData mesh) =>
+        new(mesh.Indices, mesh.Sections.Length > 0 ? mesh.Sections : [new MeshSection(0, mesh.Indices.Length)]);
+
+    /// <summary>Merges the vertices that share a cell of a grid, and drops the triangles that this flattens.</summary>
+    public static MeshDetail Coarse(MeshData mesh, float cell)
+    {
+        var merged = MergeVertices(mesh, cell);
+        var indices = new List<int>();
+        var sections = new List<MeshSection>();
+        foreach (var section in Full(mesh).Sections)
+        {
+            var first = indices.Count;
+            for (var i = section.FirstIndex; i < section.FirstIndex + section.IndexCount; i += 3)
+            {
+                var (a, b, c) = (merged[mesh.Indices[i]], merged[mesh.Indices[i + 1]], merged[mesh.Indices[i + 2]]);
+                if (a != b && b != c && c != a)
+                {
+                    indices.AddRange(a, b, c);
+                }
+            }
+
+            sections.Add(new MeshSection(first, indices.Count - first));
+        }
+
+        return new MeshDetail([.. indices], [.. sections]);
+    }
+
+    private static int[] MergeVertices(MeshData mesh, float cell)
+    {
+        var pinned = EndsOfLongEdges(mesh, cell * 2);
+        var keepers = new Dictionary<(Vector3 Cell, Vector3 Facing, int Bone), int>();
+        var merged = new int[mesh.Positions.Length];
+        for (var vertex = 0; vertex < merged.Length; vertex++)
+        {
+            merged[vertex] = vertex;
+            if (!pinned[vertex])
+            {
+                // Facing and bone keep apart the two sides of a leaf, and a hand from the hip that it rests on.
+                var place = Vector3.Round(mesh.Positions[vertex] / cell);
+                var key = (place, Vector3.Round(mesh.Normals[vertex] * 0.8f), MainBone(mesh, vertex));
+                ref var keeper = ref CollectionsMarshal.GetValueRefOrAddDefault(keepers, key, out var known);
+                merged[vertex] = keeper = known ? keeper : vertex;
+            }
+        }
+
+        return merged;
+    }
+
+    // Moving the corner of a large face would change the shade of all of it.
+    private static bool[] EndsOfLongEdges(MeshData mesh, float length)
+    {
+        var ends = new bool[mesh.Positions.Length];
+        for (var i = 0; i < mesh.Indices.Length; i++)
+        {
+            var (from, to) = (mesh.Indices[i], mesh.Indices[i % 3 == 2 ? i - 2 : i + 1]);
+            if (Vector3.DistanceSquared(mesh.Positions[from], mesh.Positions[to]) > length * length)
+            {
+                ends[from] = ends[to] = true;
+            }
+        }
+
+        return ends;
+    }
+
+    private static int MainBone(MeshData mesh, int vertex)
+    {
+        if (mesh.BoneWeights.Length == 0)
+        {
+            return 0;
+        }
+
+        var main = 0;
+        for (var slot = 1; slot < MeshData.BonesPerVertex; slot++)
+        {
+            main = mesh.BoneWeights[vertex][slot] > mesh.BoneWeights[vertex][main] ? slot : main;
+        }
+
+        return mesh.BoneOf(vertex, main);
+    }
+}
