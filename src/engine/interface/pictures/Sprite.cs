@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Linq;
+using SkiaSharp;
+using Svg.Skia;
+using Pello.Engine.Graphics;
+
+namespace Pello.Engine.Interface;
+
+/// <summary>A picture written as SVG, which is rasterised at whatever size it is shown.</summary>
+[ImportedFrom(".svg")]
+public sealed class Sprite : RasterTexture, IImported
+{
+    private const int LargestSide = 4096;
+    private const int RenditionsPerDoubling = 3;
+
+    private readonly Dictionary<int, SpriteRendition> renditions = [];
+    private string source = "";
+    private Vector2 size;
+
+    public override Vector2 Size => size;
+
+    /// <summary>The edges that do not stretch (left, top, right, bottom), from the root's <c>data-border</c>.</summary>
+    public Vector4 Border { get; private set; }
+
+    public bool IsSliced => Border != Vector4.Zero;
+
+    public static Sprite FromSvg(string svg)
+    {
+        var sprite = new Sprite();
+        sprite.Import(svg);
+        return sprite;
+    }
+
+    public void Import(string text)
+    {
+        XElement root;
+        try
+        {
+            root = XElement.Parse(text);
+        }
+        catch (XmlException error)
+        {
+            throw new FormatException(error.Message, error);
+        }
+
+        size = (Numbers(root, "width"), Numbers(root, "height"), Numbers(root, "viewBox")) switch
+        {
+            ([> 0 and var width], [> 0 and var height], _) => new Vector2(width, height),
+            (_, _, [_, _, > 0 and var width, > 0 and var height]) => new Vector2(width, height),
+            _ => throw new FormatException("a picture needs a viewBox, or a width and a height"),
+        };
+        Border = Numbers(root, "data-border") switch
+        {
+            [] => Vector4.Zero,
+            [var all] => new Vector4(all),
+            [_, _, _, _] and var sides => new Vector4(sides),
+            _ => throw new FormatException("data-border takes one number, or left, top, right and bottom"),
+        };
+        root.SetAttributeValue("width", size.X);
+        root.SetAttributeValue("height", size.Y);
+        source = root.ToString(SaveOptions.DisableFormatting);
+    }
+
+    public override Pixels Rasterize(float pixelsPerUnit)
+    {
+        var scale = MathF.Min(pixelsPerUnit, LargestSide / MathF.Max(size.X, size.Y));
+        var width = Math.Max(1, (int)MathF.Round(size.X * scale));
+        var height = Math.Max(1, (int)MathF.Round(size.Y * scale));
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        using var svg = new SKSvg();
+        svg.Settings.TypefaceProviders = [new PictureTypefaces()];
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / size.X, height / size.Y);
+        canvas.DrawPicture(svg.FromSvg(source) ?? throw new FormatException($"The picture {Name} cannot be drawn."));
+        return new Pixels(width, height, bitmap.Bytes);
+    }
+
+    /// <summary>The picture at no less than this density. Close densities share one texture.</summary>
+    public RasterTexture Rendition(float pixelsPerUnit)
+    {
+        const float Tolerance = 0.01f;
+        var step = (int)MathF.Ceiling(MathF.Log2(Math.Clamp(pixelsPerUnit, 0.02f, 32)) * RenditionsPerDoubling - Tolerance);
+        if (!renditions.TryGetValue(step, out var rendition))
+        {
+            rendition = new SpriteRendition(this, MathF.Pow(2, (float)step / RenditionsPerDoubling));
+            renditions.Add(step, rendition);
+        }
+
+        rendition.Tiles = Tiles;
+        return rendition;
+    }
+
+    private static float[] Numbers(XElement element, string attribute) =>
+    [
+        .. (element.Attribute(attribute)?.Value ?? "")
+            .Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+            .Select(number => float.Parse(number.Replace("px", ""), CultureInfo.InvariantCulture)),
+    ];
+
+    private sealed class SpriteRendition(Sprite sprite, float density) : RasterTexture
+    {
+        public override Vector2 Size => sprite.Size;
+
+        public override Pixels Rasterize(float pixelsPerUnit) => sprite.Rasterize(density);
+    }
+}
