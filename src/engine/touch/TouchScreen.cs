@@ -28,14 +28,7 @@ internal sealed class TouchScreen : IFrameSystem
     {
         foreach (var listener in Delegate.EnumerateInvocationList(listeners))
         {
-            try
-            {
-                listener(finger);
-            }
-            catch (Exception error)
-            {
-                Log.Exception(error);
-            }
+            Log.Guard(listener, finger);
         }
     }
 

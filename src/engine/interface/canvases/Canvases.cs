@@ -43,16 +43,8 @@ public static class Canvases
     }
 
     /// <summary>Whether a finger at the point would land on the object or on something below it in the hierarchy.</summary>
-    public static bool Reaches(Vector2 screenPoint, SceneObject target)
-    {
-        var transform = HitTest(screenPoint)?.Transform;
-        while (transform is not null && transform != target.Transform)
-        {
-            transform = transform.Parent;
-        }
-
-        return transform is not null;
-    }
+    public static bool Reaches(Vector2 screenPoint, Entity target) =>
+        HitTest(screenPoint)?.Transform.IsWithin(target.Transform) == true;
 
     private static bool IsHit(in PlacedGraphic placed, ReadOnlySpan<HalfPlane> sides, Vector2 point)
     {

@@ -33,7 +33,7 @@ public sealed class ListView : Behaviour
     }
 
     /// <summary>Has every row filled in again, for when the items have changed.</summary>
-    public void Refresh()
+    public void Reload()
     {
         for (var i = 0; i < rows.Count; i++)
         {

@@ -67,8 +67,16 @@ public sealed class Pointers
         }
     }
 
-    private static SceneObject? TargetOf(Graphic? hit) =>
-        (HandlersAbove<IPointerHandler>(hit).FirstOrDefault() as Behaviour)?.Object;
+    private static SceneObject? TargetOf(Graphic? hit)
+    {
+        var transform = hit?.Transform;
+        while (transform is not null && HandlersOn(transform.Object).Length == 0)
+        {
+            transform = transform.Parent;
+        }
+
+        return transform?.Object;
+    }
 
     private static IDragHandler? StartDrag(Finger finger)
     {
@@ -84,26 +92,15 @@ public sealed class Pointers
         return null;
     }
 
-    private static IEnumerable<T> HandlersAbove<T>(Graphic? hit) where T : class
-    {
-        for (var transform = hit?.Transform; transform.IsAlive(); transform = transform.Parent)
-        {
-            foreach (var handler in Enabled<T>(transform.Object))
-            {
-                yield return handler;
-            }
-        }
-    }
-
-    private static T[] Enabled<T>(SceneObject owner) where T : class =>
-        [.. owner.GetAll<T>().Where(handler => handler is Behaviour { IsActiveAndEnabled: true })];
+    private static IPointerHandler[] HandlersOn(SceneObject owner) =>
+        [.. owner.GetAll<IPointerHandler>().Where(handler => handler is Behaviour { IsActiveAndEnabled: true })];
 
     // The handlers are listed first, so that all are told even when one of them deactivates the object.
     private static void Tell(SceneObject? target, Finger finger, Action<IPointerHandler, Finger> message)
     {
-        foreach (var handler in target.IsAlive() ? Enabled<IPointerHandler>(target) : [])
+        foreach (var handler in target.IsAlive() ? HandlersOn(target) : [])
         {
-            Log.Guard(() => message(handler, finger));
+            Log.Guard(listener => message(listener, finger), handler);
         }
     }
 
