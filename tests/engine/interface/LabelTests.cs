@@ -1,0 +1,63 @@
+using Pello.Engine.Interface;
+
+namespace Pello.Tests.Engine.Interface;
+
+public sealed class LabelTests : IDisposable
+{
+    private readonly TestRun run = new();
+    private readonly Label label;
+
+    public LabelTests() =>
+        label = run.Show("{ rect: { anchor: center, size: [400, 100] }, Label: { fontSize: 40 } }").Get<Label>();
+
+    public void Dispose() => run.Dispose();
+
+    [Theory]
+    [InlineData("<b>a<i>b</b>c", "abc")]
+    [InlineData("<#FF0000>a<color=#00FF0080>b</color></color></size>", "ab")]
+    [InlineData("<size=150%>a<br><size=+4>b", "a\nb")]
+    [InlineData("I <3 you > all <wave> <color=nope>", "I <3 you > all <wave> <color=nope>")]
+    [InlineData("a\uFE0F\U0001F9FFb<", "ab<")]
+    public void MarkupIsReadAndAnythingElseShows(string text, string shown)
+    {
+        label.Text = text;
+        Assert.Equal(shown, label.PlainText);
+    }
+
+    [Fact]
+    public void TextWrapsBetweenWordsAndFitsItsOwnPreferredWidth()
+    {
+        label.Text = "one two three";
+        var line = label.HeightAt(label.PreferredWidth);
+        Assert.Equal(40 * Typeface.LineHeight, line, 0.01f);
+        Assert.Equal(2 * line, label.HeightAt(label.PreferredWidth - 1), 0.01f);
+        Assert.Equal(11 * line, label.HeightAt(1), 2.01f * line);
+
+        var width = label.PreferredWidth;
+        label.Text = "<size=80>one two three";
+        Assert.Equal(2 * width, label.PreferredWidth, 0.01f);
+    }
+
+    [Fact]
+    public void LongTextShrinksIntoItsRectangle()
+    {
+        label.Text = "This is far too much text for so small a rectangle, however it is wrapped";
+        Assert.False(PaintsInside());
+        label.MinFontSize = 10;
+        Assert.True(PaintsInside());
+
+        bool PaintsInside() => Canvases.Paint(1)[0].DrawList.Vertices.ToArray()
+            .All(vertex => MathF.Abs(vertex.Position.Y - Screens.Middle.Y) < 55);
+    }
+
+    [Fact]
+    public void LinksAreFoundWhereTheyShow()
+    {
+        label.Align = Alignment.Left;
+        label.Text = "Read <link=\"https://a.test/?x=1\">these terms</link>";
+        var (link, point) = Assert.Single(label.Links());
+        Assert.Equal("https://a.test/?x=1", link);
+        Assert.Equal(link, label.LinkAt(point));
+        Assert.Null(label.LinkAt(Screens.Middle - new Vector2(190, 0)));
+    }
+}
