@@ -36,7 +36,7 @@ public sealed class Canvas : Behaviour
     /// <summary>In the world: how many units of the screen a unit of the canvas is expected to cover.</summary>
     [Authored] public float Sharpness { get; set; } = 1;
 
-    public Canvas Root => Transform.Parent?.FindInParents<Canvas>?.Root ?? this;
+    public Canvas Root => Transform.Parent?.FindInParents<Canvas>()?.Root ?? this;
 
     /// <summary>What <see cref="Canvases.Paint"/> last painted.</summary>
     public DrawList DrawList { get; } = new();

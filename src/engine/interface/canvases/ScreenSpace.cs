@@ -45,7 +45,7 @@ public static class ScreenSpace
     }
 
     private static Camera? CameraOf(RectTransform rectangle) =>
-        rectangle.FindInParents<Canvas> is { Mode: CanvasMode.World } canvas
+        rectangle.FindInParents<Canvas>() is { Mode: CanvasMode.World } canvas
             ? canvas.WorldCamera ?? Camera.Main
             : null;
 }

@@ -77,7 +77,7 @@ public class Button : Behaviour, IPointerHandler
         get
         {
             var progress = Maths.Clamp01((float)(Time.UnscaledNow - changedAt) / (isPressed ? PressDuration : ReleaseDuration));
-            return float.Lerp(depthAtChange, isPressed ? 1 : 0, Easing.Apply(Ease.OutBack, progress));
+            return float.Lerp(depthAtChange, isPressed ? 1 : 0, Easing.Evaluate(Ease.OutBack, progress));
         }
     }
 
