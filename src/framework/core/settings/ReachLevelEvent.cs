@@ -1,0 +1,31 @@
+using Newtonsoft.Json;
+
+namespace ZarnGames.Framework;
+
+/// <summary>A level whose start is reported as a milestone.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public struct ReachLevelEvent
+{
+    [Authored, JsonProperty("levelIndex")] public int LevelIndex { get; set; }
+
+    [Authored, JsonProperty("eventId")] public ZarnPlatformSpecificString? EventId { get; set; }
+}
+
+/// <summary>The form in which a list of milestone levels arrives from outside.</summary>
+public sealed class ReachLevelEventsData
+{
+    public List<ReachLevelEventData>? reachLevelEventData;
+
+    public List<ReachLevelEvent> GetReachLevelData() =>
+        reachLevelEventData?.ConvertAll(entry => entry.GetReachLevelEvent()) ?? [];
+}
+
+/// <summary>One entry of <see cref="ReachLevelEventsData"/>.</summary>
+public sealed class ReachLevelEventData
+{
+    public int levelIndex;
+    public string? ios;
+    public string? android;
+
+    public ReachLevelEvent GetReachLevelEvent() => new() { LevelIndex = levelIndex, EventId = new(ios, android) };
+}

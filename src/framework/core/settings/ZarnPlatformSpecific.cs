@@ -1,0 +1,46 @@
+using Newtonsoft.Json;
+
+namespace ZarnGames.Framework;
+
+/// <summary>A value that differs by platform.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public class ZarnPlatformSpecific<T>
+{
+    [JsonProperty] public T? iOS;
+    [JsonProperty] public T? android;
+
+    /// <summary>The value for the running platform.</summary>
+    public T? Value => RunningPlatform.IsAndroid ? android : iOS;
+
+    public void SetValue(T value, MobilePlatform platform)
+    {
+        if (platform == MobilePlatform.IPhone)
+        {
+            iOS = value;
+        }
+        else
+        {
+            android = value;
+        }
+    }
+}
+
+/// <summary>A text for each platform.</summary>
+public sealed class ZarnPlatformSpecificString : ZarnPlatformSpecific<string>
+{
+    public ZarnPlatformSpecificString()
+    {
+    }
+
+    public ZarnPlatformSpecificString(string? iOS, string? android)
+    {
+        this.iOS = iOS;
+        this.android = android;
+    }
+
+    /// <summary>A new pair of empty texts, which is what an unfilled setting holds.</summary>
+    public static ZarnPlatformSpecificString Blank() => new("", "");
+}
+
+/// <summary>A whole number for each platform.</summary>
+public sealed class ZarnPlatformSpecificInt : ZarnPlatformSpecific<int>;
