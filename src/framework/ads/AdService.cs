@@ -23,7 +23,7 @@ public abstract partial class AdService(
     AdUnits units) : IDisposable
 {
     private readonly InterstitialAdDisplayConditions interstitialAdDisplayConditions = new(settings);
-    private DateTime lastAdShowTime;
+    private DateTimeOffset lastAdShowTime;
     private bool _isRunningInterstitialAd;
 
     /// <summary>True as an interstitial appears and at its completion; false as it closes or is refused.</summary>

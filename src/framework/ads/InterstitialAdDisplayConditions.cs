@@ -29,7 +29,7 @@ public sealed class InterstitialAdDisplayConditions(ZarnFrameworkSettings settin
 
     public double delayBetweenRewardedVideoAndInterstitial => settings.DelayBetweenRewardedVideoAndInterstitial;
 
-    private static float Clock => (float)Time.UnscaledNow;
+    private static float Clock => Time.UnscaledNow;
 
     private float SinceRewarded => Clock - lastRewardedVideoTime;
 

@@ -38,7 +38,7 @@ public partial class ZarnAnalytics(
     {
         if (ZarnFrameworkData.IsNewUser)
         {
-            FirstOpenTime = TextOf((long)(Time.UtcNow - DateTime.UnixEpoch).TotalSeconds);
+            FirstOpenTime = TextOf(Time.UtcNow.ToUnixTimeSeconds());
         }
 
         // When this fails, the wrapper goes on queueing and the other services still work.

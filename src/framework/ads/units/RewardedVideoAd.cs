@@ -8,7 +8,7 @@ public abstract class RewardedVideoAd : FullScreenAd
     private readonly string mediation;
     private readonly ExpBackoff backoff;
     private bool hasReceivedReward;
-    private double requestedTime;
+    private float requestedTime;
 
     protected RewardedVideoAd(
         ZarnAnalytics analytics, string mediation, string adUnit, bool autofetch, ExpBackoff backoff)
@@ -44,7 +44,7 @@ public abstract class RewardedVideoAd : FullScreenAd
 
     public override void OnAdLoadedCallback()
     {
-        DebugLog($"OnAdLoadedCallback Load Time: {(float)(Time.Now - requestedTime)}");
+        DebugLog($"OnAdLoadedCallback Load Time: {Time.Now - requestedTime}");
         isLoaded = true;
         backoff.Stop();
         isFetching = false;

@@ -27,7 +27,11 @@ public sealed class ApplicationAdapter : IApplicationAdapter, ILogMessageTracker
 
     public void Quit() => App.Quit();
 
-    public void Quit(int exitCode) => App.Quit(exitCode);
+    public void Quit(int exitCode)
+    {
+        Environment.ExitCode = exitCode;
+        App.Quit();
+    }
 
     public void OpenURL(string url) => Seams.Get<IUrlOpener>().Open(url);
 }

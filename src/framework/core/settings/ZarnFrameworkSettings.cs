@@ -175,7 +175,8 @@ public sealed partial class ZarnFrameworkSettings : Asset
     public Color LoadingScreenBackground => new(0.14f, 0.13f, 0.13f);
 
     /// <summary>A new copy of the authored asset.</summary>
-    public static ZarnFrameworkSettings LoadCopy() => Content.Resource<ZarnFrameworkSettings>(ResourcePath).Copy();
+    public static ZarnFrameworkSettings LoadCopy() => Content.Resource<ZarnFrameworkSettings>(ResourcePath)?.Copy()
+        ?? throw new InvalidOperationException($"The settings asset {ResourcePath} is missing.");
 
     public void SetReachLevelEvents(ReachLevelEventsData? data)
     {

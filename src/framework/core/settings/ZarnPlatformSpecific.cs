@@ -25,8 +25,8 @@ public class ZarnPlatformSpecific<T>
     }
 }
 
-/// <summary>A text for each platform.</summary>
-public sealed class ZarnPlatformSpecificString : ZarnPlatformSpecific<string>
+/// <summary>A text for each platform. In content, one text stands for both.</summary>
+public sealed class ZarnPlatformSpecificString : ZarnPlatformSpecific<string>, IContentValue<ZarnPlatformSpecificString>
 {
     public ZarnPlatformSpecificString()
     {
@@ -40,6 +40,17 @@ public sealed class ZarnPlatformSpecificString : ZarnPlatformSpecific<string>
 
     /// <summary>A new pair of empty texts, which is what an unfilled setting holds.</summary>
     public static ZarnPlatformSpecificString Blank() => new("", "");
+
+    public static ZarnPlatformSpecificString Read(ContentNode node, ContentReader reader)
+    {
+        var texts = new ZarnPlatformSpecificString(node.Text, node.Text);
+        if (!node.IsScalar)
+        {
+            reader.ReadMembers(texts, node);
+        }
+
+        return texts;
+    }
 }
 
 /// <summary>A whole number for each platform.</summary>

@@ -5,7 +5,7 @@ public static class TextAssetExtension
 {
     /// <summary>The cells by line, as many in each as the first line has.</summary>
     /// <exception cref="FormatException">A line has fewer cells than the first.</exception>
-    public static string[][] CreateCsvMatrix(string? textAsset)
+    public static string[][] CreateCsvMatrix(this TextAsset? textAsset)
     {
         if (textAsset == null)
         {
@@ -14,7 +14,7 @@ public static class TextAssetExtension
         }
 
         // A final line feed ends the last line and does not start another.
-        var lines = (textAsset.EndsWith('\n') ? textAsset[..^1] : textAsset).Split('\n');
+        var lines = (textAsset.Text.EndsWith('\n') ? textAsset.Text[..^1] : textAsset.Text).Split('\n');
         var columns = lines[0].Split(',').Length;
         return [.. lines.Select((line, index) => line.Split(',') is var cells && cells.Length >= columns
             ? cells[..columns]

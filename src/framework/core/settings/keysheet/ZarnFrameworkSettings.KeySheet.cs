@@ -12,7 +12,7 @@ public sealed partial class ZarnFrameworkSettings
     private const string AdNetworkTag = "AdNetwork";
 
     /// <summary>Fills identifiers, keys and milestone events from the text of a key sheet.</summary>
-    public void ParseFromCsv(string? csvFile)
+    public void ParseFromCsv(TextAsset? csvFile)
     {
         var rows = new ZarnCsvParser().Parse(csvFile);
         if (rows.Count == 0)
