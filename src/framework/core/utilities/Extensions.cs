@@ -1,3 +1,5 @@
+using Pello.Engine.Graphics;
+
 namespace ZarnGames.Framework.Utilities;
 
 /// <summary>Small additions to sequences, pictures and texts.</summary>
