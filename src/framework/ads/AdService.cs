@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Pello.Engine.Audio;
 using ZarnGames.Framework.Analytics;
 using ZarnGames.Framework.Rating;
 using ZarnGames.Framework.Utilities;
@@ -306,6 +307,7 @@ public abstract partial class AdService(
         {
             unit.OnComplete += _ =>
             {
+                Speakers.Reset();
                 DebugLog("Fixing audio after ads...");
             };
         }

@@ -11,7 +11,12 @@ public sealed class AndroidGameNotification : IGameNotification
     {
     }
 
-    public AndroidGameNotification(ScheduledNotification delivered) => (record, Id, DeliveredChannel) = delivered;
+    public AndroidGameNotification(ScheduledNotification delivered)
+    {
+        record = delivered.Record;
+        Id = delivered.Id;
+        DeliveredChannel = delivered.ChannelId;
+    }
 
     public int? Id { get; set; }
 
