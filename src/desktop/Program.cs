@@ -1,1 +1,3 @@
-return 0;
+using Pello.Desktop;
+
+return new LaunchCommand().Run(args);

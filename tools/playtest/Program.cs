@@ -1,1 +1,8 @@
-return 0;
+using System.CommandLine;
+using Pello.Playtest.Shots;
+
+var root = new RootCommand("Checks, plays, measures and photographs the game.")
+{
+    new ShotCommand(),
+};
+return root.Parse(args).Invoke();

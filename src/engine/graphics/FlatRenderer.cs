@@ -10,11 +10,13 @@ public abstract class FlatRenderer : Renderer
     /// <summary>Adds its triangles, in world coordinates.</summary>
     public abstract void Build(DrawList list, Quaternion viewRotation);
 
+    /// <summary>A glow adds its light and covers nothing, which is a premultiplied colour without alpha.</summary>
+    internal Color Premultiplied(Color color) =>
+        new(color.R * color.A, color.G * color.A, color.B * color.A, SharedMaterial is { Additive: true } ? 0 : color.A);
+
     protected void AddQuad(DrawList list, Texture? texture, in Quad quad)
     {
-        var color = quad.Color;
-        var cover = SharedMaterial is { Additive: true } ? 0 : color.A;
-        var packed = new Color(color.R * color.A, color.G * color.A, color.B * color.A, cover).Pack();
+        var packed = Premultiplied(quad.Color).Pack();
         var first = list.Vertices.Length;
         for (var corner = 0; corner < Quad.CornerCount; corner++)
         {

@@ -44,7 +44,7 @@ public sealed class Typeface
         shaper.SetScale(Units, Units);
     }
 
-    internal SKTypeface Outlines { get; }
+    public SKTypeface Outlines { get; }
 
     /// <summary>How far the outlines are pushed outwards.</summary>
     internal float Thickening { get; }

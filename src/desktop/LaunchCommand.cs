@@ -1,0 +1,107 @@
+using System.CommandLine;
+using System.Runtime.InteropServices;
+
+namespace Pello.Desktop;
+
+/// <summary>The game's command line. Whatever keeps the game from starting is said in one line.</summary>
+internal sealed class LaunchCommand : RootCommand
+{
+    private const string ProductName = "Pello Mardine";
+    private const int CannotStart = 1;
+    private const int BadArguments = 2;
+
+    private readonly Option<string> dataFolder = new("--data-dir")
+    {
+        Description = "Where progress and settings are kept.",
+        DefaultValueFactory = _ => Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            ProductName),
+    };
+
+    private readonly Option<string> backend = new("--backend")
+    {
+        Description = "The address of a backend to use in place of the built-in one.",
+        HelpName = "URL",
+    };
+
+    private readonly Option<bool> offline = new("--offline") { Description = "Plays as if there were no network." };
+    private readonly Option<bool> development = new("--dev") { Description = "Turns on the debug console and shortcuts." };
+
+    private readonly Argument<string> link = new("link")
+    {
+        Description = "A deep link to open.",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
+    public LaunchCommand() : base(ProductName)
+    {
+        backend.Validators.Add(result =>
+        {
+            if (!Uri.TryCreate(result.GetValue(backend), UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https"))
+            {
+                result.AddError("--backend takes an http or https address.");
+            }
+        });
+        link.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && (!Uri.TryCreate(token.Value, UriKind.Absolute, out var url) || url.IsFile))
+            {
+                result.AddError($"Unknown argument '{token.Value}'.");
+            }
+        });
+        Add(dataFolder);
+        Add(backend);
+        Add(offline);
+        Add(development);
+        Add(link);
+        SetAction(Play);
+    }
+
+    public int Run(string[] arguments)
+    {
+        var line = Parse(arguments);
+        if (line.Errors is [var first, ..])
+        {
+            Console.Error.WriteLine($"{first.Message} See --help.");
+            return BadArguments;
+        }
+
+        try
+        {
+            return line.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception failure) when (failure is StartupException or ContentException)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return CannotStart;
+        }
+    }
+
+    private static PosixSignalRegistration StopOn(PosixSignal signal, GameLoop loop) =>
+        PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            loop.Stop();
+        });
+
+    private void Play(ParseResult line)
+    {
+        var folder = line.GetRequiredValue(dataFolder);
+        using var sole = DataFolderLock.Take(folder);
+        using var window = GameWindow.Open(ProductName);
+        using var run = new EngineRun(new RuntimeOptions
+        {
+            Content = ContentSource.Locate(),
+            DataFolder = Path.GetFullPath(folder),
+            Identifier = "com.zarngames.pellomardine",
+            ProductName = ProductName,
+            LaunchUrl = line.GetValue(link),
+            IsDevelopment = line.GetValue(development),
+            IsOnline = !line.GetValue(offline),
+        });
+        var loop = new GameLoop(run, window);
+        using var interrupt = StopOn(PosixSignal.SIGINT, loop);
+        using var terminate = StopOn(PosixSignal.SIGTERM, loop);
+        loop.Play();
+    }
+}

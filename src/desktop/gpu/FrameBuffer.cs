@@ -1,0 +1,98 @@
+using Silk.NET.OpenGL;
+
+namespace Pello.Desktop.Gpu;
+
+/// <summary>Somewhere to draw other than the window.</summary>
+internal sealed class FrameBuffer : IDisposable
+{
+    private const uint Samples = 4;
+    private const FramebufferTarget Target = FramebufferTarget.Framebuffer;
+
+    private readonly GL gl;
+    private readonly uint id;
+    private readonly List<uint> sampleStores = [];
+
+    private FrameBuffer(GL gl, PixelSize size, GpuTexture? color, GpuTexture? depth)
+    {
+        this.gl = gl;
+        (Size, Color, Depth) = (size, color, depth);
+        id = gl.GenFramebuffer();
+        Bind();
+        Attach(FramebufferAttachment.ColorAttachment0, color);
+        Attach(FramebufferAttachment.DepthAttachment, depth);
+    }
+
+    public PixelSize Size { get; }
+    public GpuTexture? Color { get; }
+    public GpuTexture? Depth { get; }
+
+    public static FrameBuffer ForColor(GL gl, PixelSize size) => new(gl, size, GpuTexture.Blank(gl, size), null);
+
+    public static FrameBuffer ForScene(GL gl, PixelSize size) =>
+        new(gl, size, GpuTexture.Blank(gl, size), GpuTexture.Depth(gl, size, compared: false));
+
+    public static FrameBuffer ForShadows(GL gl, PixelSize size)
+    {
+        var buffer = new FrameBuffer(gl, size, null, GpuTexture.Depth(gl, size, compared: true));
+        gl.DrawBuffer(DrawBufferMode.None);
+        gl.ReadBuffer(ReadBufferMode.None);
+        return buffer;
+    }
+
+    /// <summary>A scene buffer with several samples a pixel, which is read by copying it to a plain one.</summary>
+    public static FrameBuffer Multisampled(GL gl, PixelSize size)
+    {
+        var buffer = new FrameBuffer(gl, size, null, null);
+        buffer.AttachSamples(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8);
+        buffer.AttachSamples(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent32f);
+        return buffer;
+    }
+
+    /// <summary>The buffer in <paramref name="slot"/>, made anew when it is missing or of another size.</summary>
+    public static FrameBuffer Fit(GL gl, ref FrameBuffer? slot, PixelSize size, Func<GL, PixelSize, FrameBuffer> make)
+    {
+        if (slot?.Size != size)
+        {
+            slot?.Dispose();
+            slot = make(gl, size);
+        }
+
+        return slot;
+    }
+
+    public void Bind()
+    {
+        gl.BindFramebuffer(Target, id);
+        gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
+    }
+
+    /// <summary>Copies to a buffer of the same size, and leaves that one bound.</summary>
+    public void CopyTo(FrameBuffer other, ClearBufferMask what)
+    {
+        other.Bind();
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, id);
+        var (width, height) = Size;
+        gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, what, BlitFramebufferFilter.Nearest);
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteFramebuffer(id);
+        sampleStores.ForEach(gl.DeleteRenderbuffer);
+        Color?.Dispose();
+        Depth?.Dispose();
+    }
+
+    private void Attach(FramebufferAttachment place, GpuTexture? texture) =>
+        gl.FramebufferTexture2D(Target, place, TextureTarget.Texture2D, texture?.Id ?? 0, 0);
+
+    private void AttachSamples(FramebufferAttachment place, InternalFormat format)
+    {
+        const RenderbufferTarget Store = RenderbufferTarget.Renderbuffer;
+        var store = gl.GenRenderbuffer();
+        sampleStores.Add(store);
+        gl.BindRenderbuffer(Store, store);
+        gl.RenderbufferStorageMultisample(Store, Samples, format, (uint)Size.Width, (uint)Size.Height);
+        gl.FramebufferRenderbuffer(Target, place, Store, store);
+    }
+}

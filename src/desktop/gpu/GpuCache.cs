@@ -1,0 +1,38 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
+namespace Pello.Desktop.Gpu;
+
+/// <summary>Keeps a graphics resource for as long as the object that it stands for is in use anywhere.</summary>
+internal sealed class GpuCache<TOwner, TResource>
+    where TOwner : class
+    where TResource : class, IDisposable
+{
+    private readonly ConditionalWeakTable<TOwner, TResource> byOwner = [];
+    private readonly List<(WeakReference Owner, TResource Resource)> all = [];
+
+    public bool TryGet(TOwner owner, [NotNullWhen(true)] out TResource? resource) =>
+        byOwner.TryGetValue(owner, out resource);
+
+    /// <summary>Stores the owner's resource, and frees the one that it had before.</summary>
+    public TResource Put(TOwner owner, TResource resource)
+    {
+        Free(replaced: owner);
+        byOwner.AddOrUpdate(owner, resource);
+        all.Add((new WeakReference(owner), resource));
+        return resource;
+    }
+
+    // Memory only grows when something is added, so that is when the dead are cleared out.
+    private void Free(TOwner replaced)
+    {
+        for (var i = all.Count - 1; i >= 0; i--)
+        {
+            if (all[i].Owner.Target is not { } owner || owner == replaced)
+            {
+                all[i].Resource.Dispose();
+                all.RemoveAt(i);
+            }
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using Pello.Engine.Graphics;
+using Silk.NET.OpenGL;
+
+namespace Pello.Desktop.Gpu;
+
+/// <summary>A texture on the graphics device: smooth, and clamped unless told to tile.</summary>
+internal sealed unsafe class GpuTexture : IDisposable
+{
+    private const TextureTarget Target = TextureTarget.Texture2D;
+
+    private readonly GL gl;
+
+    private GpuTexture(GL gl, GLEnum filter, bool tiles)
+    {
+        this.gl = gl;
+        Id = gl.GenTexture();
+        Bind();
+        var wrap = tiles ? GLEnum.Repeat : GLEnum.ClampToEdge;
+        Set(TextureParameterName.TextureWrapS, wrap);
+        Set(TextureParameterName.TextureWrapT, wrap);
+        Set(TextureParameterName.TextureMinFilter, filter);
+        Set(TextureParameterName.TextureMagFilter, filter);
+    }
+
+    public uint Id { get; }
+
+    public static GpuTexture Blank(GL gl, PixelSize size)
+    {
+        var texture = new GpuTexture(gl, GLEnum.Linear, tiles: false);
+        Allocate(gl, InternalFormat.Rgba8, size, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        return texture;
+    }
+
+    /// <param name="compared">Whether sampling compares a depth with it, as shadows do, instead of reading it.</param>
+    public static GpuTexture Depth(GL gl, PixelSize size, bool compared)
+    {
+        var texture = new GpuTexture(gl, compared ? GLEnum.Linear : GLEnum.Nearest, tiles: false);
+        texture.Set(TextureParameterName.TextureCompareMode, compared ? GLEnum.CompareRefToTexture : GLEnum.None);
+        Allocate(gl, InternalFormat.DepthComponent32f, size, PixelFormat.DepthComponent, PixelType.Float, null);
+        return texture;
+    }
+
+    public static GpuTexture Of(GL gl, Pixels pixels, bool tiles, bool mipmaps)
+    {
+        var texture = new GpuTexture(gl, GLEnum.Linear, tiles);
+        fixed (byte* data = pixels.Data)
+        {
+            var size = new PixelSize(pixels.Width, pixels.Height);
+            Allocate(gl, InternalFormat.Rgba8, size, PixelFormat.Rgba, PixelType.UnsignedByte, data);
+        }
+
+        if (mipmaps)
+        {
+            // Reading one level costs software rendering half as much as blending two; the bias keeps it crisp.
+            const float Sharpening = -0.5f;
+            gl.GenerateMipmap(Target);
+            texture.Set(TextureParameterName.TextureMinFilter, GLEnum.LinearMipmapNearest);
+            gl.TexParameter(Target, TextureParameterName.TextureLodBias, Sharpening);
+        }
+
+        return texture;
+    }
+
+    /// <summary>Makes it what shaders read as <c>map</c>.</summary>
+    public void Bind() => gl.BindTexture(Target, Id);
+
+    /// <summary>Makes it what shaders read as <c>secondMap</c>.</summary>
+    public void BindSecond()
+    {
+        gl.ActiveTexture(TextureUnit.Texture1);
+        Bind();
+        gl.ActiveTexture(TextureUnit.Texture0);
+    }
+
+    public void Dispose() => gl.DeleteTexture(Id);
+
+    private static void Allocate(
+        GL gl, InternalFormat format, PixelSize size, PixelFormat layout, PixelType type, void* data) =>
+        gl.TexImage2D(Target, 0, format, (uint)size.Width, (uint)size.Height, 0, layout, type, data);
+
+    private void Set(TextureParameterName name, GLEnum value) => gl.TexParameter(Target, name, (int)value);
+}

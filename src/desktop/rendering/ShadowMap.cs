@@ -1,0 +1,169 @@
+using System.Runtime.CompilerServices;
+using Pello.Desktop.Gpu;
+using Pello.Engine.Graphics;
+using Silk.NET.OpenGL;
+
+namespace Pello.Desktop.Rendering;
+
+/// <summary>
+/// The world's depth as the sun sees it, over the part that one camera looks at. What stands still is drawn once and
+/// kept, so that a frame pays only for what moves.
+/// </summary>
+internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs) : IDisposable
+{
+    /// <summary>Few texels are what makes the shadows soft.</summary>
+    public const int Side = 512;
+
+    private const int FramesToSettle = 20;
+    private const float TexelsOfError = 3;
+    private const float Slack = 1.2f;
+    private const float MostWaste = 1.7f;
+
+    private readonly FrameBuffer still = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
+    private readonly FrameBuffer whole = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
+    private readonly ConditionalWeakTable<MeshRenderer, Rest> rests = [];
+    private readonly List<PlacedMesh> resting = [];
+    private readonly List<PlacedMesh> moving = [];
+    private Quaternion sun;
+    private Bounds region;
+    private int stillContents;
+
+    public Projection Projection { get; private set; }
+    public GpuTexture Texture => whole.Depth!;
+    public float TexelWidth => region.Size.X / Side;
+
+    /// <summary>Draws the casters for a view up to a distance; false when none of them matters there.</summary>
+    public bool Draw(List<PlacedMesh> all, in Viewpoint view, float reach, Quaternion sunRotation)
+    {
+        if (Needed(all, view, reach, sunRotation) is not { } needed)
+        {
+            return false;
+        }
+
+        Cover(needed, sunRotation);
+        var contents = Sort(all);
+        gl.PaintSolid();
+        gl.Disable(EnableCap.CullFace);
+        if (contents != stillContents)
+        {
+            stillContents = contents;
+            still.Bind();
+            gl.Clear(ClearBufferMask.DepthBufferBit);
+            DrawCasters(resting);
+        }
+
+        still.CopyTo(whole, ClearBufferMask.DepthBufferBit);
+        DrawCasters(moving);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        still.Dispose();
+        whole.Dispose();
+    }
+
+    /// <summary>The box, in the sun's own space, where casters and the view overlap.</summary>
+    private static Bounds? Needed(List<PlacedMesh> all, in Viewpoint view, float reach, Quaternion sunRotation)
+    {
+        var toSun = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(sunRotation));
+        var eye = Vector3.Transform(view.Position, toSun);
+        var seen = new Bounds(eye, eye);
+        var volume = new Bounds(Vector3.Zero, new Vector3(1, 1, reach));
+        for (var corner = 0; corner < Bounds.CornerCount; corner++)
+        {
+            seen = seen.Including(Vector3.Transform(view.ViewportToWorld(volume.Corner(corner)), toSun));
+        }
+
+        // Anything between the view and the sun can throw a shadow into it.
+        seen = seen with { Min = seen.Min with { Z = float.MinValue } };
+        Bounds? needed = null;
+        foreach (var mesh in all)
+        {
+            var box = mesh.Bounds.Transformed(toSun);
+            if (mesh.Renderer.CastsShadows && box.Overlaps(seen))
+            {
+                box = new Bounds(Vector3.Max(box.Min, seen.Min), Vector3.Min(box.Max, seen.Max));
+                needed = needed?.Including(box) ?? box;
+            }
+        }
+
+        return needed;
+    }
+
+    /// <summary>Moves the map only when it must, since that makes the edges of all shadows shift.</summary>
+    private void Cover(Bounds needed, Quaternion sunRotation)
+    {
+        var width = MathF.Max(needed.Size.X, needed.Size.Y);
+        if (sunRotation == sun && region.Including(needed) == region && region.Size.X < width * MostWaste)
+        {
+            return;
+        }
+
+        sun = sunRotation;
+        region = Bounds.Around(needed.Center, new Vector3(width * Slack, width * Slack, (needed.Size.Z + width) * 2));
+        var view = new Viewpoint(sun.Rotate(region.Center), sun, 0, 1)
+        {
+            OrthographicSize = region.Size.X / 2,
+            Near = -region.Size.Z / 2,
+            Far = region.Size.Z / 2,
+        };
+        Projection = new Projection(view, flipped: false);
+    }
+
+    /// <summary>Parts the casters into resting and moving ones, and gives a hash of how the former look.</summary>
+    private int Sort(List<PlacedMesh> all)
+    {
+        resting.Clear();
+        moving.Clear();
+        var contents = Projection.Matrix.GetHashCode();
+        foreach (var mesh in all)
+        {
+            if (!mesh.Renderer.CastsShadows || !Projection.Sees(mesh.Bounds))
+            {
+                continue;
+            }
+
+            var look = HashCode.Combine(mesh.Data, mesh.ToWorld, mesh.MaterialOf(0).IsBlended);
+            var rest = rests.GetOrCreateValue(mesh.Renderer);
+            rest.Frames = look == rest.Look ? Math.Min(rest.Frames + 1, FramesToSettle) : 0;
+            rest.Look = look;
+            var isResting = rest.Frames == FramesToSettle && mesh.Renderer is not SkinnedRenderer;
+            (isResting ? resting : moving).Add(mesh);
+            contents = isResting ? HashCode.Combine(contents, look) : contents;
+        }
+
+        return contents;
+    }
+
+    private void DrawCasters(List<PlacedMesh> casters)
+    {
+        foreach (var mesh in casters)
+        {
+            var program = (mesh.IsSkinned ? programs.Skinned : programs.Rigid).Use();
+            program.Set("viewProjection", Projection.Matrix);
+            mesh.SendPose(program);
+            var detail = mesh.DetailWithin(meshes, TexelWidth * TexelsOfError);
+            for (var section = 0; section < mesh.SectionCount; section++)
+            {
+                if (mesh.MaterialOf(section) is { IsBlended: false, Fill: >= 1 })
+                {
+                    meshes.VerticesOf(mesh.Renderer, mesh.Data).Draw(detail, section);
+                }
+            }
+        }
+    }
+
+    private sealed class Rest
+    {
+        public int Look { get; set; }
+        public int Frames { get; set; }
+    }
+}
+
+/// <summary>The shaders that every shadow map shares.</summary>
+internal sealed class ShadowPrograms(GL gl)
+{
+    public ShaderProgram Rigid { get; } = new(gl, "depth", PlacedMesh.ShaderDefinitions(skinned: false));
+    public ShaderProgram Skinned { get; } = new(gl, "depth", PlacedMesh.ShaderDefinitions(skinned: true));
+}

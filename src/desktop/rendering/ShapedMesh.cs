@@ -1,0 +1,52 @@
+using Pello.Desktop.Gpu;
+using Pello.Engine.Graphics;
+using Silk.NET.OpenGL;
+
+namespace Pello.Desktop.Rendering;
+
+/// <summary>One renderer's copy of a mesh with its blend shapes applied, redone only when a weight changes.</summary>
+internal sealed class ShapedMesh(GL gl, MeshData data) : IDisposable
+{
+    private readonly GpuMesh vertices = new(gl, data);
+    private readonly float[] weights = new float[data.BlendShapes.Length];
+    private Vector3[]? positions;
+    private Vector3[]? normals;
+
+    public MeshData Data => data;
+
+    public GpuMesh ShapedAs(SkinnedRenderer skin)
+    {
+        var changed = false;
+        for (var shape = 0; shape < weights.Length; shape++)
+        {
+            var weight = skin.GetBlendShape(shape) / SkinnedRenderer.FullWeight;
+            changed |= weight != weights[shape];
+            weights[shape] = weight;
+        }
+
+        if (changed)
+        {
+            data.Positions.CopyTo(positions ??= new Vector3[data.Positions.Length], 0);
+            data.Normals.CopyTo(normals ??= new Vector3[data.Normals.Length], 0);
+            for (var shape = 0; shape < weights.Length; shape++)
+            {
+                Add(positions, data.BlendShapes[shape].PositionOffsets, weights[shape]);
+                Add(normals, data.BlendShapes[shape].NormalOffsets, weights[shape]);
+            }
+
+            vertices.Reshape(positions, normals);
+        }
+
+        return vertices;
+    }
+
+    public void Dispose() => vertices.Dispose();
+
+    private static void Add(Vector3[] values, Vector3[] offsets, float weight)
+    {
+        for (var i = 0; weight != 0 && i < offsets.Length; i++)
+        {
+            values[i] += offsets[i] * weight;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Pello.Desktop.Gpu;
+using Pello.Engine.Graphics;
+using Silk.NET.OpenGL;
+
+namespace Pello.Desktop.Rendering;
+
+/// <summary>A mesh's vertices on the device, and the levels of detail that have been asked for so far.</summary>
+internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
+{
+    private const int FewestIndicesWorthThinning = 1200;
+    private const int FinestLevel = 7;
+    private const int CoarsestLevel = 3;
+
+    private readonly MeshDetail?[] levels = new MeshDetail?[FinestLevel + 1];
+
+    public GpuMesh Vertices { get; } = new(gl, data);
+    public MeshDetail Full { get; } = MeshDetail.Full(data);
+
+    /// <summary>The coarsest level whose vertices stray no further than a share of the mesh's diagonal.</summary>
+    public MeshDetail Within(MeshData mesh, float share)
+    {
+        var level = Math.Max((int)MathF.Ceiling(-MathF.Log2(share)), CoarsestLevel);
+        return level > FinestLevel || Full.Indices.Length < FewestIndicesWorthThinning
+            ? Full
+            : levels[level] ??= MeshDetail.Coarse(mesh, mesh.Bounds.Size.Length() / (1 << level));
+    }
+
+    public void Dispose() => Vertices.Dispose();
+}

@@ -1,0 +1,72 @@
+using Pello.Desktop.Gpu;
+using Pello.Engine.Graphics;
+using Silk.NET.OpenGL;
+using Texture = Pello.Engine.Graphics.Texture;
+
+namespace Pello.Desktop.Rendering;
+
+/// <summary>The device's copies of textures: made on first use, and again when they or the window's size change.</summary>
+internal sealed class TextureStore(GL gl)
+{
+    /// <summary>Pictures in the world can come close, so even a small one gets this many pixels along its length.</summary>
+    private const float FewestWorldPixels = 512;
+
+    private readonly GpuCache<Texture, Upload> onScreen = new();
+    private readonly GpuCache<Texture, Upload> inWorld = new();
+    private readonly GpuCache<Texture, FrameBuffer> drawn = new();
+    private readonly GpuTexture white = GpuTexture.Of(gl, new Pixels(1, 1, [255, 255, 255, 255]), false, false);
+    private readonly GpuTexture clear = GpuTexture.Of(gl, new Pixels(1, 1, [0, 0, 0, 0]), false, false);
+
+    /// <summary>Real pixels to a unit of the game's screen.</summary>
+    public float PixelsPerUnit { get; set; } = 1;
+
+    /// <summary>Model pictures that were asked for but have not been drawn at the present size.</summary>
+    public HashSet<ModelPicture> Wanted { get; } = [];
+
+    public GpuTexture Get(Texture? texture, bool world)
+    {
+        Want(texture);
+        return texture switch
+        {
+            null => white,
+            RasterTexture raster when world => Uploaded(inWorld, raster, WorldScale(raster), mipmaps: true),
+            RasterTexture raster => Uploaded(onScreen, raster, PixelsPerUnit, mipmaps: false),
+            _ => drawn.TryGet(texture, out var buffer) ? buffer.Color! : clear,
+        };
+    }
+
+    public void Want(Texture? texture)
+    {
+        if (texture is ModelPicture picture && !(drawn.TryGet(picture, out var buffer) && buffer.Size == SizeOf(picture)))
+        {
+            Wanted.Add(picture);
+        }
+    }
+
+    /// <summary>The buffer that holds a texture which is drawn rather than uploaded.</summary>
+    public FrameBuffer BufferOf(Texture texture) =>
+        drawn.TryGet(texture, out var buffer) && buffer.Size == SizeOf(texture)
+            ? buffer
+            : drawn.Put(texture, FrameBuffer.ForColor(gl, SizeOf(texture)));
+
+    private static float WorldScale(Texture texture) =>
+        MathF.Max(1, FewestWorldPixels / MathF.Max(texture.Size.X, texture.Size.Y));
+
+    private PixelSize SizeOf(Texture texture) => PixelSize.Of(texture.Size * PixelsPerUnit);
+
+    private GpuTexture Uploaded(GpuCache<Texture, Upload> cache, RasterTexture texture, float scale, bool mipmaps)
+    {
+        if (!cache.TryGet(texture, out var upload) || upload.Version != texture.Version || upload.Scale != scale)
+        {
+            var copy = GpuTexture.Of(gl, texture.Rasterize(scale), texture.Tiles, mipmaps);
+            upload = cache.Put(texture, new Upload(copy, texture.Version, scale));
+        }
+
+        return upload.Copy;
+    }
+
+    private sealed record Upload(GpuTexture Copy, int Version, float Scale) : IDisposable
+    {
+        public void Dispose() => Copy.Dispose();
+    }
+}

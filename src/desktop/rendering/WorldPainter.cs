@@ -1,0 +1,200 @@
+using Pello.Desktop.Gpu;
+using Pello.Engine.Graphics;
+using Pello.Engine.Interface;
+using Silk.NET.OpenGL;
+
+namespace Pello.Desktop.Rendering;
+
+/// <summary>Draws a subject: shadows, solid things from the front, the sky, then see-through things from the back.</summary>
+internal sealed class WorldPainter
+{
+    private const float PixelsOfError = 3;
+
+    /// <summary>Shadows reach this many times as far as the detailed part of the picture.</summary>
+    private const float ShadowReach = 2;
+
+    private readonly GL gl;
+    private readonly MeshStore meshes;
+    private readonly SurfacePainter surfaces;
+    private readonly FlatPainter flats;
+    private readonly ShadowPrograms shadowPrograms;
+    private readonly ScreenPass sky;
+    private readonly GpuCache<object, ShadowMap> shadowMaps = new();
+    private readonly List<PlacedMesh> placed = [];
+    private readonly List<Piece> solid = [];
+    private readonly List<Piece> seeThrough = [];
+    private readonly DrawList scratch = new();
+
+    public WorldPainter(GL gl, TextureStore textures, FlatPainter flats)
+    {
+        (this.gl, this.flats) = (gl, flats);
+        meshes = new MeshStore(gl);
+        surfaces = new SurfacePainter(gl, meshes, textures);
+        shadowPrograms = new ShadowPrograms(gl);
+        sky = new ScreenPass(gl, "sky");
+    }
+
+    /// <param name="asLayer">
+    /// Whether the picture will be laid over another. Then its alpha is its coverage; otherwise alpha says how much of
+    /// each pixel is a solid surface in plain view.
+    /// </param>
+    public void Draw(Subject subject, FrameBuffer target, bool asLayer, int shadowTaps)
+    {
+        var projection = new Projection(subject.View, flipped: asLayer);
+        var focus = Gather(subject, projection, target.Size);
+        var shadows = DrawShadows(subject, focus);
+
+        target.Bind();
+        gl.PaintSolid();
+        var back = subject.Background ?? Color.Clear;
+        gl.ClearColor(back.R * back.A, back.G * back.A, back.B * back.A, back.A);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        surfaces.Begin(projection, subject.Lighting, shadows, shadowTaps);
+        foreach (var piece in solid)
+        {
+            surfaces.Draw(placed[piece.Mesh], piece.Detail!, piece.Section);
+        }
+
+        if (subject.Background is null)
+        {
+            DrawSky(subject.Lighting.Sky);
+        }
+
+        const BlendingFactor Rest = BlendingFactor.OneMinusSrcAlpha;
+        gl.BlendFuncSeparate(BlendingFactor.One, Rest, asLayer ? BlendingFactor.One : BlendingFactor.Zero, Rest);
+        gl.PaintSeeThrough();
+        foreach (var piece in seeThrough)
+        {
+            DrawSeeThrough(piece, projection);
+        }
+
+        gl.BlendFunc(BlendingFactor.One, Rest);
+    }
+
+    /// <summary>Culls and sorts, and gives the distance at which most of the picture's detail lies.</summary>
+    private float Gather(Subject subject, in Projection projection, PixelSize size)
+    {
+        placed.Clear();
+        solid.Clear();
+        seeThrough.Clear();
+        var (depthSum, weightSum) = (0f, float.Epsilon);
+        foreach (var renderer in subject.Renderers)
+        {
+            var bounds = renderer.Bounds;
+            var depth = projection.DepthOf(bounds.Center);
+            if (renderer is FlatRenderer && projection.Sees(bounds))
+            {
+                seeThrough.Add(new Piece(-depth, seeThrough.Count, renderer));
+            }
+            else if (renderer is MeshRenderer { Mesh.Data: var data } mesh && bounds.Size != Vector3.Zero)
+            {
+                placed.Add(new PlacedMesh(mesh, data, bounds, mesh.Transform.LocalToWorld));
+                if (projection.Sees(bounds))
+                {
+                    AddSections(placed[^1], projection, size);
+                    depthSum += MathF.Max(depth, 0) * MathF.Sqrt(data.Indices.Length);
+                    weightSum += MathF.Sqrt(data.Indices.Length);
+                }
+            }
+        }
+
+        foreach (var canvas in subject.Canvases)
+        {
+            seeThrough.Add(new Piece(-projection.DepthOf(canvas.Transform.Position), seeThrough.Count, canvas));
+        }
+
+        solid.Sort(static (a, b) => a.CompareTo(b));
+        seeThrough.Sort(static (a, b) => a.CompareTo(b));
+        return depthSum / weightSum;
+    }
+
+    private void AddSections(in PlacedMesh mesh, in Projection projection, PixelSize size)
+    {
+        var eye = projection.View.Position;
+        var nearest = Vector3.Distance(eye, Vector3.Clamp(eye, mesh.Bounds.Min, mesh.Bounds.Max));
+        var pixel = projection.View.HalfSizeAt(MathF.Max(nearest, projection.View.Near)).Y * 2 / size.Height;
+        var detail = mesh.Data.Uvs.Length > 0 ? meshes.Get(mesh.Data).Full : mesh.DetailWithin(meshes, pixel * PixelsOfError);
+        var depth = projection.DepthOf(mesh.Bounds.Center);
+        for (var section = 0; section < mesh.SectionCount; section++)
+        {
+            var material = mesh.MaterialOf(section);
+            if (!material.IsBlended)
+            {
+                // By its far side, so that floors and walls come after what stands in front of them.
+                solid.Add(new Piece(depth + mesh.Bounds.Size.Length() / 2, solid.Count, null, placed.Count - 1, section, detail));
+            }
+            else if (material.Color.A * material.Opacity > 0 && material is not { Decal: true, Texture: null })
+            {
+                var rank = material.Decal ? float.MinValue : -depth;
+                seeThrough.Add(new Piece(rank, seeThrough.Count, null, placed.Count - 1, section, detail));
+            }
+        }
+    }
+
+    private ShadowMap? DrawShadows(Subject subject, float focus)
+    {
+        if (solid.Count == 0 || subject.Lighting.ShadowStrength <= 0)
+        {
+            return null;
+        }
+
+        if (!shadowMaps.TryGet(subject.Owner, out var map))
+        {
+            map = shadowMaps.Put(subject.Owner, new ShadowMap(gl, meshes, shadowPrograms));
+        }
+
+        var sun = subject.Lighting.SunRotation(subject.View);
+        return map.Draw(placed, subject.View, focus * ShadowReach, sun) ? map : null;
+    }
+
+    private void DrawSky(Sky colors)
+    {
+        gl.PaintBehind();
+        var program = sky.Use();
+        program.Set("top", colors.Top.ToVector());
+        program.Set("middle", colors.Middle.ToVector());
+        program.Set("bottom", colors.Bottom.ToVector());
+        sky.Draw();
+    }
+
+    private void DrawSeeThrough(in Piece piece, in Projection projection)
+    {
+        switch (piece.Flat)
+        {
+            case Canvas canvas:
+                flats.Draw(canvas.DrawList, projection, world: true);
+                break;
+            case FlatRenderer flat:
+                scratch.Clear();
+                flat.Build(scratch, projection.View.Rotation);
+                flats.Draw(scratch, projection, world: true);
+                break;
+            default:
+                var mesh = placed[piece.Mesh];
+                if (mesh.IsSkinned && mesh.MaterialOf(piece.Section) is { Decal: false, Additive: false })
+                {
+                    HideFarSurfaces(mesh, piece);
+                }
+
+                surfaces.Draw(mesh, piece.Detail!, piece.Section);
+                break;
+        }
+    }
+
+    /// <summary>Lays down a see-through figure's depth, so that its limbs do not show through its body.</summary>
+    private void HideFarSurfaces(in PlacedMesh mesh, in Piece piece)
+    {
+        gl.ColorMask(false, false, false, false);
+        gl.DepthMask(true);
+        surfaces.Draw(mesh, piece.Detail!, piece.Section);
+        gl.DepthMask(false);
+        gl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>One thing to draw: something flat, or else a section of a placed mesh.</summary>
+    private readonly record struct Piece(
+        float Rank, int Arrival, Component? Flat, int Mesh = 0, int Section = 0, MeshDetail? Detail = null)
+    {
+        public int CompareTo(Piece other) => Rank == other.Rank ? Arrival - other.Arrival : Rank.CompareTo(other.Rank);
+    }
+}
