@@ -26,7 +26,11 @@ internal sealed class ShotCommand : Command
     private readonly Option<float> after = Number("--after", "Seconds to play before the first picture.", 0f);
     private readonly Option<int> frames = Number("--frames", "Makes a strip of this many moments.", 1);
     private readonly Option<float> every = Number("--every", "Seconds between those moments.", 0.2f);
-    private readonly Option<string[]> triggers = new("--trigger") { Description = "Set on all animators; one strip each." };
+    private readonly Option<string[]> triggers = new("--trigger")
+    {
+        Description = "Set on all animators; one strip each. Joins parameters too: isSitting=1+wave.",
+    };
+
     private readonly Option<string[]> overrides = new("--set") { Description = "A line of YAML laid over the template." };
     private readonly Option<bool> noFloor = new("--no-floor") { Description = "Leaves out the studio's floor." };
     private readonly Option<int?> quality = new("--quality") { Description = "The quality level, from 0." };

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Pello.Desktop;
+using Pello.Engine.Animation;
 using Pello.Engine.Graphics;
 
 namespace Pello.Playtest.Shots;
@@ -66,11 +68,10 @@ internal sealed class Studio(GameWindow window, ShotRequest request, Sheet sheet
     private void Photograph(EngineRun run, string path, string? trigger)
     {
         var exhibit = Exhibit.Show(path, request.Overrides);
+        var cues = trigger?.Split('+').ToLookup(cue => cue.Contains('='));
+        Cue(cues?[true]);
         run.StepHeadless();
-        if (trigger is not null)
-        {
-            Report("There are no animators to trigger yet.");
-        }
+        Cue(cues?[false]);
 
         Play(run, request.After);
         var size = request.Size ?? (exhibit.FillsScreen ? GameWindow.PreferredSize : request.Frames > 1 ? StripSize : ModelSize);
@@ -83,6 +84,24 @@ internal sealed class Studio(GameWindow window, ShotRequest request, Sheet sheet
                 var moment = request.Frames > 1 ? $"{request.After + frame * request.Every:0.00} s" : "";
                 sheet.Add(window.Capture(size), $"{trigger ?? exhibit.Name}  {view} {moment}");
             }
+        }
+    }
+
+    /// <summary>Sets triggers, and parameters written as name=number, on every animator.</summary>
+    private void Cue(IEnumerable<string>? cues)
+    {
+        foreach (var parts in cues?.Select(cue => cue.Split('=')) ?? [])
+        {
+            var animators = Scenes.FindAll<Animator>().FindAll(animator => animator.HasParameter(parts[0]));
+            if (animators.Count == 0 || (parts is [_, var text] && !float.TryParse(text, CultureInfo.InvariantCulture, out _)))
+            {
+                Report($"No animator takes '{string.Join('=', parts)}'.");
+                continue;
+            }
+
+            animators.ForEach(parts is [var name, var value]
+                ? animator => animator.SetFloat(name, float.Parse(value, CultureInfo.InvariantCulture))
+                : animator => animator.SetTrigger(parts[0]));
         }
     }
 
