@@ -1,0 +1,46 @@
+using Pello.Engine.Graphics;
+
+namespace Pello.Engine.Modelling;
+
+/// <summary>A mesh made from a recipe of parts on first use, and kept on disk from then on.</summary>
+public sealed class Model : Mesh, IValidated
+{
+    private const string CacheKind = "models";
+
+    public Part[] Parts = [];
+
+    /// <summary>Colours that parts call "$name", and that a variant or a user of the model can replace.</summary>
+    public Dictionary<string, Swatch> Colors = [];
+
+    public Rig? Rig;
+    public Morph[] Morphs = [];
+
+    /// <summary>How dark the deepest corners become, from 0 to 1.</summary>
+    public float Shade = 0.5f;
+
+    /// <summary>How far a part darkens its neighbours; it follows the model's size unless given.</summary>
+    public float? ShadeReach;
+
+    public Color ShadeColor = new(0.42f, 0.30f, 0.52f);
+
+    private Lazy<MeshData>? data;
+
+    public override MeshData Data => (data ?? Prepare()).Value;
+
+    /// <summary>Makes models on worker threads, so that their first use does not hold up a frame.</summary>
+    public static Task BakeAhead(IEnumerable<Mesh?> meshes)
+    {
+        var bakes = meshes.OfType<Model>().Select(model => model.data ?? model.Prepare()).ToList();
+        return BackgroundWork.Run(() => Parallel.ForEach(bakes, bake => _ = bake.Value));
+    }
+
+    public void Validate(ContentCheck check) => new RecipeCheck(this, check).Run();
+
+    // The skeleton belongs to the main thread, so it is read here and any thread may then take the value.
+    private Lazy<MeshData> Prepare()
+    {
+        var bones = Rig?.Bones ?? [];
+        return data = new Lazy<MeshData>(() => BakeCache.GetOrMake(
+            CacheKind, RecipeText.Of(this, bones), () => ModelBaker.Bake(this), MeshFile.Write, MeshFile.Read));
+    }
+}

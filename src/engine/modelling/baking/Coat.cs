@@ -1,0 +1,29 @@
+namespace Pello.Engine.Modelling;
+
+/// <summary>Something done to a solid's triangles once it has them.</summary>
+internal abstract class Coat
+{
+    /// <summary>How far an edge may stray from its true line, as a share of the size of the solid under it.</summary>
+    private const float Accuracy = 0.0012f;
+
+    public abstract void Apply(Solid solid);
+
+    public static Coat Of(Part part, Placement placement)
+    {
+        if (part.Decal is { } size)
+        {
+            return new DecalCoat(size, part.Color is null ? placement with { Color = Color.White } : placement);
+        }
+
+        var field = Clay.Of(part, placement).Field;
+        return part.Op == Operation.Paint
+            ? new PaintCoat(field.Distance, placement.Color, part.Soft)
+            : new TrimCoat(field, part.Op == Operation.Keep);
+    }
+
+    protected static (Surface Inside, Surface Outside) Split(Solid solid, Func<Vector3, float> distance)
+    {
+        SurfaceCutter.Refine(solid.Surface, distance, solid.Field.Bounds.Size.Length() * Accuracy);
+        return SurfaceCutter.Split(solid.Surface, distance);
+    }
+}

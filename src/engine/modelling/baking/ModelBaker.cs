@@ -1,0 +1,131 @@
+using Pello.Engine.Graphics;
+
+namespace Pello.Engine.Modelling;
+
+/// <summary>Follows a recipe: lays out its solids, meshes and shades them side by side, and joins them.</summary>
+internal sealed class ModelBaker
+{
+    private const int DefaultCells = 60;
+    private const int MostCells = 600;
+
+    /// <summary>How many cells of error in shape are as bad as a radian of error in shading.</summary>
+    private const float CellsPerRadian = 2.5f;
+
+    private readonly List<Solid> solids = [];
+    private readonly List<Field> shaders = [];
+
+    public static MeshData Bake(Model model)
+    {
+        var baker = new ModelBaker();
+        var root = Placement.Of(model);
+        baker.LayOut(model.Parts, root);
+        var everything = Field.Union([.. baker.solids.Select(solid => solid.Field), .. baker.shaders]);
+        var occlusion = new Occlusion(model, everything);
+        Parallel.ForEach(baker.solids, solid =>
+        {
+            solid.Build();
+            foreach (var (_, surface) in solid.Layers)
+            {
+                occlusion.Darken(surface, solid.Placement.Shade);
+            }
+        });
+        return baker.Join(model, root);
+    }
+
+    private static Surface Sculpt(Field field, Part part)
+    {
+        var size = field.Bounds.Size;
+        var length = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        if (length <= 0)
+        {
+            return new Surface();
+        }
+
+        var cell = MathF.Max(part.Cell ?? length / DefaultCells, length / MostCells);
+        return Decimator.Reduce(SurfaceNets.Mesh(field, cell), part.Triangles, cell * CellsPerRadian);
+    }
+
+    private void LayOut(Part[] parts, Placement around)
+    {
+        var first = solids.Count;
+        foreach (var part in parts)
+        {
+            foreach (var copy in around.CopiesOf(part))
+            {
+                if (part.Op == Operation.Shade)
+                {
+                    shaders.Add(Clay.Of(part, copy).Field);
+                }
+                else if (part.Op == Operation.Add && part.Decal is null)
+                {
+                    Add(part, copy);
+                }
+                else
+                {
+                    var coat = Coat.Of(part, copy);
+                    solids[first..].ForEach(solid => solid.Coats.Add(coat));
+                }
+            }
+        }
+    }
+
+    private void Add(Part part, Placement placement)
+    {
+        if (part.Sculpt is not null)
+        {
+            var clay = Clay.Of(part, placement);
+            var color = clay.Colors.GetAt(0).Key;
+            var solid = new Solid(clay.Field, placement with { Color = color }, () => Sculpt(clay.Field, part));
+            solid.Coats.AddRange([.. clay.ColorCoats(part.Soft), .. clay.Coats]);
+            shaders.AddRange(clay.Shaders);
+            solids.Add(solid);
+        }
+        else if (part.Children is { } children)
+        {
+            LayOut(children, placement);
+        }
+        else
+        {
+            var (shape, toModel) = (PartShapes.Of(part, placement.Sides, fine: false), placement.ToModel);
+            var field = new PlacedField(shape, toModel);
+            solids.Add(new Solid(field, placement, () => shape.Triangulate().Transform(toModel)));
+        }
+    }
+
+    private MeshData Join(Model model, Placement root)
+    {
+        var whole = new Surface();
+        var skinning = model.Rig is null ? null : new Skinning(model.Rig, root);
+        var layers = solids
+            .SelectMany(solid => solid.Layers, (solid, layer) => (layer.Material, layer.Surface, solid.Placement))
+            .ToLookup(layer => layer.Material);
+        var sections = new MeshSection[layers.Max(group => group.Key) + 1];
+        for (var material = 0; material < sections.Length; material++)
+        {
+            var firstIndex = whole.Indices.Count;
+            foreach (var (_, surface, placement) in layers[material])
+            {
+                var offset = whole.Vertices.Count;
+                whole.Vertices.AddRange(surface.Vertices);
+                whole.Indices.AddRange(surface.Indices.Select(index => index + offset));
+                skinning?.Add(surface, placement);
+            }
+
+            sections[material] = new MeshSection(firstIndex, whole.Indices.Count - firstIndex);
+        }
+
+        return new MeshData
+        {
+            Positions = [.. whole.Vertices.Select(vertex => vertex.Position)],
+            Normals = [.. whole.Vertices.Select(vertex => vertex.Normal)],
+            Uvs = [.. whole.Vertices.Select(vertex => vertex.Uv)],
+            Colors = [.. whole.Vertices.Select(vertex => Color.FromVector(vertex.Color).Pack())],
+            Indices = [.. whole.Indices],
+            Sections = sections.Length > 1 ? sections : [],
+            Bones = skinning?.Bones ?? [],
+            BoneIndices = [.. skinning?.Indices ?? []],
+            BoneWeights = [.. skinning?.Weights ?? []],
+            BlendShapes = Morphing.Shapes(model, root, whole.Vertices),
+        };
+    }
+}

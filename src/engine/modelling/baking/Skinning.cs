@@ -1,0 +1,86 @@
+using Pello.Engine.Graphics;
+
+namespace Pello.Engine.Modelling;
+
+/// <summary>Decides which bones pull on a vertex, and how hard.</summary>
+internal sealed class Skinning(Rig rig, Placement root)
+{
+    private const int BonesPerVertex = 4;
+    private const float LeastSoftness = 0.002f;
+
+    private readonly List<int> used = [];
+
+    private readonly Volume[] volumes = [.. VolumesIn(rig.Volumes, root)];
+
+    public List<uint> Indices { get; } = [];
+    public List<Vector4> Weights { get; } = [];
+
+    /// <summary>Just the bones that some vertex follows.</summary>
+    public MeshBone[] Bones => [.. used.Select(bone => rig.Bones[bone].Bind)];
+
+    public void Add(Surface surface, Placement placement)
+    {
+        var allowed = Array.ConvertAll(placement.Skin, placement.IndexOf);
+        var candidates = Array.FindAll(volumes, volume => allowed.Length == 0 || allowed.Contains(volume.Bone));
+        var own = placement.Bone is { } name ? placement.IndexOf(name) : 0;
+        var pulls = new (float Weight, int Bone)[Math.Max(candidates.Length, 1)];
+        pulls[0] = (1, allowed.FirstOrDefault(own));
+        foreach (var vertex in surface.Vertices)
+        {
+            Weigh(vertex.Position, candidates, placement.Flex, pulls);
+            Keep(pulls);
+        }
+    }
+
+    private static IEnumerable<Volume> VolumesIn(Part[] parts, Placement around) =>
+        from part in parts
+        from copy in around.CopiesOf(part)
+        from volume in part.Skin is [var bone]
+            ? [new Volume(copy.IndexOf(bone), Clay.Of(part, copy).Field, MathF.Max(part.Soft, LeastSoftness))]
+            : VolumesIn(part.Children ?? [], copy)
+        select volume;
+
+    private static void Weigh(Vector3 point, Volume[] candidates, float flex, (float Weight, int Bone)[] pulls)
+    {
+        Span<float> distances = stackalloc float[candidates.Length];
+        var nearest = float.MaxValue;
+        for (var i = 0; i < candidates.Length; i++)
+        {
+            distances[i] = candidates[i].Field.Distance(point);
+            nearest = MathF.Min(nearest, distances[i]);
+        }
+
+        for (var i = 0; i < candidates.Length; i++)
+        {
+            var closeness = Maths.Clamp01(1 - (distances[i] - nearest) / (candidates[i].Soft + flex));
+            pulls[i] = (closeness * closeness, candidates[i].Bone);
+        }
+
+        pulls.AsSpan().Sort((a, b) => b.Weight.CompareTo(a.Weight));
+    }
+
+    private void Keep((float Weight, int Bone)[] strongestFirst)
+    {
+        var indices = 0u;
+        var weights = Vector4.Zero;
+        for (var slot = 0; slot < Math.Min(BonesPerVertex, strongestFirst.Length); slot++)
+        {
+            var (weight, bone) = strongestFirst[slot];
+            if (weight > 0)
+            {
+                if (!used.Contains(bone))
+                {
+                    used.Add(bone);
+                }
+
+                indices |= (uint)used.IndexOf(bone) << (8 * slot);
+                weights[slot] = weight;
+            }
+        }
+
+        Indices.Add(indices);
+        Weights.Add(weights / Vector4.Sum(weights));
+    }
+
+    private readonly record struct Volume(int Bone, Field Field, float Soft);
+}

@@ -1,0 +1,58 @@
+namespace Pello.Engine.Modelling;
+
+/// <summary>Two solids joined, cut or intersected, with a fillet about as wide as the blend.</summary>
+internal sealed class CombinedField(Field first, Field second, Operation operation, float blend) : Field
+{
+    private const float ReachPerBlend = 1.5f;
+
+    // All three operations are a smooth minimum once the signs are turned the right way.
+    private readonly float firstSign = operation == Operation.Add ? 1 : -1;
+    private readonly float secondSign = operation == Operation.Keep ? -1 : 1;
+    private readonly float reach = blend * ReachPerBlend;
+
+    public override Bounds Bounds => operation switch
+    {
+        Operation.Add => first.Bounds.Including(Padded(second.Bounds, blend / 2)),
+        Operation.Keep => Overlap(first.Bounds, second.Bounds),
+        _ => first.Bounds,
+    };
+
+    public override float Distance(Vector3 point) =>
+        Join(first.Distance(point) * firstSign, second.Distance(point) * secondSign);
+
+    public override Field Near(Vector3 center, float radius, out float distance)
+    {
+        var nearFirst = first.Near(center, radius, out var a);
+        var nearSecond = second.Near(center, radius, out var b);
+        (a, b) = (a * firstSign, b * secondSign);
+        distance = Join(a, b);
+        var decisive = reach + 2 * radius * Slack;
+        if (b - a > decisive)
+        {
+            return nearFirst;
+        }
+
+        if (a - b > decisive && operation != Operation.Cut)
+        {
+            return nearSecond;
+        }
+
+        return nearFirst == first && nearSecond == second
+            ? this
+            : new CombinedField(nearFirst, nearSecond, operation, blend);
+    }
+
+    private static Bounds Overlap(Bounds a, Bounds b)
+    {
+        var min = Vector3.Max(a.Min, b.Min);
+        return new Bounds(min, Vector3.Max(min, Vector3.Min(a.Max, b.Max)));
+    }
+
+    // The cubic form keeps curvature continuous, so that light shows no band where a fillet begins.
+    private float Join(float a, float b)
+    {
+        var overlap = reach - MathF.Abs(a - b);
+        var fillet = overlap > 0 ? overlap * overlap * overlap / (6 * reach * reach) : 0;
+        return (float.MinNative(a, b) - fillet) * firstSign;
+    }
+}

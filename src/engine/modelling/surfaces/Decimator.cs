@@ -1,0 +1,151 @@
+namespace Pello.Engine.Modelling;
+
+/// <summary>
+/// Thins a closed surface by merging each vertex that matters least into a neighbour. The vertices that stay are
+/// never moved, so they keep their exact place and normal on the sculpture.
+/// </summary>
+internal sealed class Decimator
+{
+    private const float Evenness = 3e-4f;
+    private const float LeastAgreement = 0.2f;
+    private const int MostRetries = 6;
+
+    private readonly Vertex[] vertices;
+    private readonly int[] indices;
+    private readonly Quadric[] quadrics;
+    private readonly List<int>[] fans;
+    private readonly int[] marks;
+    private int mark;
+
+    private Decimator(Surface surface, float normalScale)
+    {
+        (vertices, indices) = ([.. surface.Vertices], [.. surface.Indices]);
+        quadrics = new Quadric[vertices.Length];
+        marks = new int[vertices.Length];
+        fans = Array.ConvertAll(marks, _ => new List<int>(8));
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var quadric = Quadric.Of(
+                vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], normalScale, Evenness);
+            for (var corner = i; corner < i + 3; corner++)
+            {
+                quadrics[indices[corner]].Add(quadric);
+                fans[indices[corner]].Add(corner);
+            }
+        }
+    }
+
+    public static Surface Reduce(Surface surface, int triangles, float normalScale)
+    {
+        var decimator = new Decimator(surface, normalScale);
+        decimator.Remove(surface.Indices.Count / 3 - triangles);
+        return new Surface().Append(decimator.vertices, decimator.indices.Where(index => index >= 0));
+    }
+
+    private static int Next(int corner) => corner % 3 == 2 ? corner - 2 : corner + 1;
+
+    private void Remove(int excess)
+    {
+        // Each vertex is queued once. Costs mostly rise as neighbours merge, so they are checked on coming up.
+        var queue = new PriorityQueue<int, double>(
+            Enumerable.Range(0, vertices.Length).Select(vertex => (vertex, Cheapest(vertex, false).Cost)));
+        var retries = new byte[vertices.Length];
+        while (excess > 0 && queue.TryDequeue(out var vertex, out var queued))
+        {
+            var (target, cost) = Cheapest(vertex, false);
+            if (cost <= queued && target >= 0 && !CanMerge(vertex, target))
+            {
+                (target, cost) = Cheapest(vertex, true);
+            }
+
+            if (target < 0)
+            {
+                if (retries[vertex]++ < MostRetries)
+                {
+                    queue.Enqueue(vertex, Math.Abs(queued) * 4);
+                }
+            }
+            else if (cost > queued)
+            {
+                queue.Enqueue(vertex, cost);
+            }
+            else
+            {
+                excess -= Merge(vertex, target);
+            }
+        }
+    }
+
+    private (int Target, double Cost) Cheapest(int vertex, bool mustBeSound)
+    {
+        var best = (Target: -1, Cost: double.MaxValue);
+        foreach (var corner in fans[vertex])
+        {
+            var target = indices[Next(corner)];
+            var cost = quadrics[vertex].Error(vertices[target]) + quadrics[target].Error(vertices[target]);
+            if (cost < best.Cost && (!mustBeSound || CanMerge(vertex, target)))
+            {
+                best = (target, cost);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Whether the merge leaves the surface unpinched and turns no triangle over.</summary>
+    private bool CanMerge(int vertex, int target)
+    {
+        mark++;
+        foreach (var corner in fans[target])
+        {
+            marks[indices[Next(corner)]] = mark;
+        }
+
+        var shared = 0;
+        foreach (var corner in fans[vertex])
+        {
+            var (b, c) = (indices[Next(corner)], indices[Next(Next(corner))]);
+            shared += marks[b] == mark ? 1 : 0;
+            if (b != target && c != target
+                && Agreement(target, b, c) is var after and < LeastAgreement && after < Agreement(vertex, b, c))
+            {
+                return false;
+            }
+        }
+
+        return shared <= 2 && fans[vertex].Count + fans[target].Count > 6;
+    }
+
+    private float Agreement(int a, int b, int c)
+    {
+        var origin = vertices[a].Position;
+        var facing = Vector3.Cross(vertices[b].Position - origin, vertices[c].Position - origin);
+        var normal = vertices[a].Normal + vertices[b].Normal + vertices[c].Normal;
+        return Vector3.Dot(facing, normal) / (facing.Length() * 3 + float.Epsilon);
+    }
+
+    private int Merge(int vertex, int target)
+    {
+        var removed = 0;
+        foreach (var corner in fans[vertex])
+        {
+            var (next, last) = (Next(corner), Next(Next(corner)));
+            if (indices[next] == target || indices[last] == target)
+            {
+                fans[indices[next]].Remove(next);
+                fans[indices[last]].Remove(last);
+                indices[corner] = indices[next] = indices[last] = -1;
+                removed++;
+            }
+            else
+            {
+                indices[corner] = target;
+                fans[target].Add(corner);
+            }
+        }
+
+        fans[vertex].Clear();
+        quadrics[target].Add(quadrics[vertex]);
+        return removed;
+    }
+}

@@ -1,0 +1,97 @@
+namespace Pello.Engine.Modelling;
+
+internal readonly record struct Vertex(Vector3 Position, Vector3 Normal, Vector2 Uv = default)
+{
+    public Vector4 Color { get; init; } = Vector4.One;
+
+    public static Vertex Lerp(in Vertex from, in Vertex to, float t) => new(
+        Vector3.Lerp(from.Position, to.Position, t),
+        Vector3.Lerp(from.Normal, to.Normal, t).Normalized(),
+        Vector2.Lerp(from.Uv, to.Uv, t))
+    {
+        Color = Vector4.Lerp(from.Color, to.Color, t),
+    };
+}
+
+/// <summary>Triangles that are still being worked on.</summary>
+internal sealed class Surface
+{
+    private const float NoArea = 1e-20f;
+
+    public List<Vertex> Vertices { get; } = [];
+    public List<int> Indices { get; } = [];
+
+    public int Add(in Vertex vertex)
+    {
+        Vertices.Add(vertex);
+        return Vertices.Count - 1;
+    }
+
+    public void Add(int a, int b, int c) => Indices.AddRange(a, b, c);
+
+    /// <summary>Adds a triangle wound to face the way its normals do, unless it has no area.</summary>
+    public void AddFacing(int a, int b, int c)
+    {
+        var (first, second, third) = (Vertices[a], Vertices[b], Vertices[c]);
+        var facing = Vector3.Cross(second.Position - first.Position, third.Position - first.Position);
+        if (facing.LengthSquared() > NoArea)
+        {
+            var agrees = Vector3.Dot(facing, first.Normal + second.Normal + third.Normal) >= 0;
+            Add(a, agrees ? b : c, agrees ? c : b);
+        }
+    }
+
+    public void AddGrid(int columns, int rows, Func<int, int, Vertex> vertexAt)
+    {
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var corner = Add(vertexAt(column, row));
+                if (row > 0 && column > 0)
+                {
+                    AddFacing(corner, corner - 1, corner - columns - 1);
+                    AddFacing(corner, corner - columns - 1, corner - columns);
+                }
+            }
+        }
+    }
+
+    /// <summary>Adds the given triangles of another list of vertices, with just the vertices that they use.</summary>
+    public Surface Append(IReadOnlyList<Vertex> vertices, IEnumerable<int> indices)
+    {
+        var copies = new int?[vertices.Count];
+        foreach (var index in indices)
+        {
+            Indices.Add(copies[index] ??= Add(vertices[index]));
+        }
+
+        return this;
+    }
+
+    public Surface Change(Func<Vertex, Vertex> change)
+    {
+        for (var i = 0; i < Vertices.Count; i++)
+        {
+            Vertices[i] = change(Vertices[i]);
+        }
+
+        return this;
+    }
+
+    public Surface Transform(Matrix4x4 matrix)
+    {
+        Matrix4x4.Invert(matrix, out var inverse);
+        var forNormals = Matrix4x4.Transpose(inverse);
+        if (matrix.GetDeterminant() < 0)
+        {
+            Indices.Reverse();
+        }
+
+        return Change(vertex => vertex with
+        {
+            Position = Vector3.Transform(vertex.Position, matrix),
+            Normal = Vector3.TransformNormal(vertex.Normal, forNormals).Normalized(),
+        });
+    }
+}

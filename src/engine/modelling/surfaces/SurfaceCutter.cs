@@ -1,0 +1,126 @@
+namespace Pello.Engine.Modelling;
+
+/// <summary>Cuts triangles along the line where a function is zero, which gives paint and decals crisp edges.</summary>
+internal static class SurfaceCutter
+{
+    private const int MostRefinements = 6;
+    private const int RootSteps = 3;
+
+    /// <summary>The pieces where <paramref name="distance"/> is negative, and the rest.</summary>
+    public static (Surface Inside, Surface Outside) Split(Surface surface, Func<Vector3, float> distance)
+    {
+        var vertices = new List<Vertex>(surface.Vertices);
+        var values = vertices.ConvertAll(vertex => distance(vertex.Position));
+        var crossings = new Dictionary<(int, int), int>();
+        List<int> inside = [], outside = [];
+        for (var i = 0; i < surface.Indices.Count; i += 3)
+        {
+            var (a, b, c) = (surface.Indices[i], surface.Indices[i + 1], surface.Indices[i + 2]);
+            if (IsIn(a) == IsIn(b) && IsIn(b) == IsIn(c))
+            {
+                SideOf(a).AddRange(a, b, c);
+                continue;
+            }
+
+            while (IsIn(b) != IsIn(c))
+            {
+                (a, b, c) = (b, c, a);
+            }
+
+            var (ab, ac) = (Crossing(a, b), Crossing(a, c));
+            SideOf(a).AddRange(a, ab, ac);
+            SideOf(b).AddRange(ab, b, c, ab, c, ac);
+        }
+
+        return (new Surface().Append(vertices, inside), new Surface().Append(vertices, outside));
+
+        bool IsIn(int index) => values[index] < 0;
+
+        List<int> SideOf(int index) => IsIn(index) ? inside : outside;
+
+        int Crossing(int from, int to)
+        {
+            var edge = IsIn(from) ? (In: from, Out: to) : (In: to, Out: from);
+            if (!crossings.TryGetValue(edge, out var index))
+            {
+                var (start, end) = (vertices[edge.In], vertices[edge.Out]);
+                crossings[edge] = index = vertices.Count;
+                vertices.Add(Vertex.Lerp(start, end, Root(distance, start.Position, end.Position)));
+            }
+
+            return index;
+        }
+    }
+
+    /// <summary>Halves edges until none could hide a bend of the zero line that is larger than the tolerance.</summary>
+    public static void Refine(Surface surface, Func<Vector3, float> distance, float tolerance)
+    {
+        var vertices = surface.Vertices;
+        var values = vertices.ConvertAll(vertex => distance(vertex.Position));
+        var middles = new Dictionary<(int, int), int>();
+        var triangles = surface.Indices.ToArray();
+        surface.Indices.Clear();
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            Divide(triangles[i], triangles[i + 1], triangles[i + 2], MostRefinements * 2);
+        }
+
+        // Longest edge first, which keeps the pieces from becoming slivers.
+        void Divide(int a, int b, int c, int depth)
+        {
+            var (ab, bc, ca) = (Urgency(a, b), Urgency(b, c), Urgency(c, a));
+            var most = MathF.Max(ab, MathF.Max(bc, ca));
+            if (most == 0 || depth == 0)
+            {
+                surface.Add(a, b, c);
+                return;
+            }
+
+            (a, b, c) = most == ab ? (a, b, c) : most == bc ? (b, c, a) : (c, a, b);
+            var middle = Middle(a, b);
+            Divide(a, middle, c, depth - 1);
+            Divide(middle, b, c, depth - 1);
+        }
+
+        float Urgency(int a, int b) =>
+            Middle(a, b) < 0 ? 0 : Vector3.DistanceSquared(vertices[a].Position, vertices[b].Position);
+
+        int Middle(int a, int b)
+        {
+            var length = Vector3.Distance(vertices[a].Position, vertices[b].Position);
+            if (length < tolerance * 4 || MathF.Abs(values[a] + values[b]) > length * Field.Slack)
+            {
+                return -1;
+            }
+
+            var edge = (Math.Min(a, b), Math.Max(a, b));
+            if (!middles.TryGetValue(edge, out var index))
+            {
+                var middle = Vertex.Lerp(vertices[a], vertices[b], 0.5f);
+                var value = distance(middle.Position);
+                var isBent = MathF.Abs(value - (values[a] + values[b]) / 2) > tolerance;
+                middles[edge] = index = isBent ? surface.Add(middle) : -1;
+                if (isBent)
+                {
+                    values.Add(value);
+                }
+            }
+
+            return index;
+        }
+    }
+
+    private static float Root(Func<Vector3, float> distance, Vector3 inside, Vector3 outside)
+    {
+        (float At, float Value) low = (0, distance(inside)), high = (1, distance(outside));
+        var at = 0f;
+        for (var step = 0; step < RootSteps; step++)
+        {
+            at = float.Lerp(low.At, high.At, low.Value / (low.Value - high.Value));
+            var value = distance(Vector3.Lerp(inside, outside, at));
+            (low, high) = value < 0 ? ((at, value), high) : (low, (at, value));
+        }
+
+        return at;
+    }
+}

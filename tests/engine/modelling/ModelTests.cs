@@ -1,0 +1,148 @@
+using Pello.Engine.Graphics;
+using Pello.Engine.Modelling;
+
+namespace Pello.Tests.Engine.Modelling;
+
+public sealed class ModelTests : IDisposable
+{
+    private const string Arms = """
+        children:
+          body:
+            children:
+              armL: { position: [-1, 0, 0] }
+              armR: { position: [1, 0, 0] }
+        """;
+
+    // A cache of its own, so that every test bakes.
+    private readonly TestRun run = new(
+        options => options with { CacheFolder = null },
+        ("arms.yaml", Arms),
+        ("ball.yaml", "{ asset: Model, colors: { skin: '#F00' }, parts: [{ sphere: 0.5, color: $skin }] }"));
+
+    public void Dispose() => run.Dispose();
+
+    [Theory]
+    [InlineData("{ box: [1, 2, 3], round: 0 }", 6)]
+    [InlineData("{ box: [1, 2, 3], round: 0.1 }", 5.95)]
+    [InlineData("{ sphere: [1, 0.5, 1], scale: [-1, 1, 1] }", 2.094)]
+    [InlineData("{ cylinder: [1, 3, 0] }", 3.142)]
+    [InlineData("{ torus: [1, 0.25] }", 1.234)]
+    [InlineData("{ lathe: [[0, 1], [1, 1], [1, 0], [0, 0]] }", 3.142)]
+    [InlineData("{ extrude: [[0, 0], [0, 2], [1, 2], [1, 1], [2, 1], [2, 0]], depth: 1 }", 3)]
+    [InlineData("{ tube: [[0, 0, 0], [0, 1, 0], [0, 2, 0]], radius: 0.5 }", 2.094)]
+    [InlineData("{ box: 1, at: [1, 0, 1], mirror: xz, repeat: 2, step: [0, 2, 0] }", 8)]
+    public void ShapesEncloseTheirVolumeWhetherHardOrSculpted(string part, double volume)
+    {
+        Assert.InRange(Volume(Bake($"parts: [{part}]")) / volume, 0.95, 1.02);
+        Assert.InRange(Volume(Bake($"parts: [{{ sculpt: [{part}], triangles: 2000 }}]")) / volume, 0.95, 1.02);
+    }
+
+    [Fact]
+    public void ASculptureIsWatertightAndKeepsToItsBudget()
+    {
+        var mesh = Bake("""
+            parts:
+              - sculpt: [{ sphere: 0.5, at: [0.3, 0, 0], mirror: x }, { cylinder: [0.15, 2], op: cut }]
+                blend: 0.1
+                triangles: 500
+            """);
+
+        var edges = mesh.Indices.Chunk(3).SelectMany(t => new[] { (t[0], t[1]), (t[1], t[2]), (t[2], t[0]) }).ToList();
+        Assert.InRange(mesh.Indices.Length / 3, 490, 500);
+        Assert.Equal(edges.Order(), edges.Select(edge => (edge.Item2, edge.Item1)).Order());
+        Assert.All(mesh.Positions, point => Assert.True(new Vector2(point.X, point.Z).Length() > 0.14f));
+    }
+
+    [Fact]
+    public void PaintHasACrispEdgeEvenInsideOneLargeTriangle()
+    {
+        var mesh = Bake("parts: [{ quad: [2, 2] }, { sphere: 0.2, at: [0.5, -0.2, 0], op: paint, color: '#F00' }]");
+
+        var red = mesh.Indices.Chunk(3).Where(t => t.All(i => mesh.Colors[i] == new Color(1, 0, 0).Pack()));
+        Assert.Equal(MathF.PI * 0.04f, red.Sum(t => Facing(mesh, t).Z / 2), 0.006f);
+        Assert.Equal(2, mesh.Colors.Distinct().Count());
+    }
+
+    [Fact]
+    public void UsedModelsAreRecolouredAndDarkenWhereTheyTouch()
+    {
+        var mesh = Bake("parts: [{ use: ball, colors: { skin: '#0F0' }, at: [0.5, 0, 0], mirror: x }]");
+
+        var byDistance = mesh.Colors.Zip(mesh.Positions).OrderBy(vertex => vertex.Second.Length()).ToList();
+        Assert.Equal(new Color(0, 1, 0).Pack(), byDistance[^1].First);
+        Assert.InRange(byDistance[0].First >> 8 & 0xFF, 100u, 200u);
+    }
+
+    [Fact]
+    public void ADecalCoversTheFrontInItsOwnSectionAndReadsFromThere()
+    {
+        var mesh = Bake("parts: [{ sphere: 1 }, { decal: [1, 1, 4], material: 2 }]");
+
+        Assert.Equal(0, mesh.Sections[1].IndexCount);
+        Assert.NotEqual(0, mesh.Sections[2].IndexCount);
+        Assert.All(mesh.Indices[mesh.Sections[2].FirstIndex..], i =>
+        {
+            Assert.True(mesh.Positions[i].Z > 0.6f);
+            Assert.True(Vector2.Distance(new Vector2(0.5f) - mesh.Positions[i].XY(), mesh.Uvs[i]) < 0.01f);
+        });
+    }
+
+    [Fact]
+    public void MirroredPartsAreMadeInTheRigsPoseAndReturnToRestOnTheirOwnSide()
+    {
+        var mesh = Bake("""
+            rig: { skeleton: arms, pose: { armL: [0, 0, -90], armR: [0, 0, 90] } }
+            parts: [{ sphere: 0.1, at: [1, -1, 0], bone: armR, mirror: x }]
+            """);
+
+        Assert.Equal(2.1f, mesh.Bounds.Max.X, 0.01f);
+        Assert.All(mesh.Positions.Index(), vertex =>
+        {
+            var bone = mesh.Bones[mesh.BoneIndices[vertex.Index]];
+            Assert.Equal(vertex.Item.X < 0 ? "armL" : "armR", bone.Name);
+            Assert.Equal(0.1f, (Vector3.Transform(vertex.Item, bone.InverseBindPose) + Vector3.UnitY).Length(), 0.001f);
+        });
+    }
+
+    [Fact]
+    public void AMorphMovesItsRegionAndSurvivesTheCacheUntilTheRecipeChanges()
+    {
+        const string Recipe = """
+            parts: [{ use: ball }]
+            morphs: [{ name: lift, region: { sphere: 0.3, at: [0, 0.5, 0] }, move: [0, 1, 0] }]
+            """;
+        var baked = Load(Recipe);
+        run.Await(Model.BakeAhead([baked]));
+        var stored = Bake(Recipe);
+        Assert.Single(CacheFiles());
+        Bake(Recipe.Replace("use: ball", "use: ball, shade: 0"));
+
+        Assert.Equal(2, CacheFiles().Length);
+        Assert.Equal(baked.Data.Positions, stored.Positions);
+        Assert.Equal(Vector3.UnitY, stored.BlendShapes[0].PositionOffsets[0]);
+        Assert.Equal(Vector3.Zero, stored.BlendShapes[0].PositionOffsets[^1]);
+    }
+
+    [Theory]
+    [InlineData("parts: [{ box: 1, sphere: 1 }]", "a part is one of")]
+    [InlineData("parts: [{ box: [1, 0, 1] }]", "above 0")]
+    [InlineData("parts: [{ tube: [[0, 0, 0], [0, 0, 0]] }]", "different points")]
+    [InlineData("parts: [{ sculpt: [{ box: 1, op: cut }] }]", "part 1.1: a list begins by adding")]
+    [InlineData("parts: [{ box: 1, color: $wood }]", "'$wood' is not among")]
+    [InlineData("parts: [{ use: ball, colors: { wood: '#000' } }]", "no model with a colour 'wood'")]
+    [InlineData("rig: { skeleton: arms }\nparts: [{ box: 1, bone: leg }]", "no bone 'leg'")]
+    public void FaultyRecipesAreRefused(string recipe, string reason) =>
+        Assert.Contains(reason, Assert.Throws<ContentException>(() => Load(recipe)).Message);
+
+    private static Vector3 Facing(MeshData mesh, int[] t) =>
+        Vector3.Cross(mesh.Positions[t[1]] - mesh.Positions[t[0]], mesh.Positions[t[2]] - mesh.Positions[t[0]]);
+
+    private static double Volume(MeshData mesh) =>
+        mesh.Indices.Chunk(3).Sum(t => Vector3.Dot(mesh.Positions[t[0]], Facing(mesh, t)) / 6);
+
+    private Model Load(string recipe) => run.Load<Model>($"asset: Model\n{recipe}");
+
+    private MeshData Bake(string recipe) => Load(recipe).Data;
+
+    private string[] CacheFiles() => Directory.GetFiles(Path.Combine(run.DataFolder, "cache", "models"));
+}
