@@ -1,0 +1,44 @@
+using Pello.Engine.Graphics;
+using Pello.Engine.Interface;
+
+namespace Pello.Engine.Modelling;
+
+/// <summary>Somebody's face: a sheet with their own colours and features. It is neutral until it is posed.</summary>
+public sealed class FacePicture : RasterTexture, IValidated
+{
+    private const float Side = 512;
+
+    public FaceSheet Sheet = null!;
+    public Dictionary<string, string> Values = [];
+
+    private Dictionary<FacePose, FacePicture> poses = [];
+    private FacePose? pose;
+
+    public override Vector2 Size => new(Side);
+
+    /// <summary>The same face in another pose. Each pose is one texture, drawn when it is first seen.</summary>
+    public FacePicture In(FacePose wanted)
+    {
+        if (!poses.TryGetValue(wanted, out var picture))
+        {
+            picture = new FacePicture { Name = Name, Sheet = Sheet, Values = Values, poses = poses, pose = wanted };
+            poses.Add(wanted, picture);
+        }
+
+        return picture;
+    }
+
+    public override Pixels Rasterize(float pixelsPerUnit)
+    {
+        var sprite = Sprite.FromSvg(Sheet.Draw(pose ?? Sheet.PoseOf(Sheet.Expressions[FaceSheet.Neutral]), Values));
+        return sprite.Rasterize(Side / sprite.Size.X);
+    }
+
+    public void Validate(ContentCheck check)
+    {
+        foreach (var name in Values.Keys.Except(Sheet?.Values.Keys ?? Values.Keys))
+        {
+            check.Error($"the face's sheet has no value '{name}'");
+        }
+    }
+}
