@@ -34,6 +34,10 @@ public sealed class Model : Mesh, IValidated
         return BackgroundWork.Run(() => Parallel.ForEach(bakes, bake => _ = bake.Value));
     }
 
+    /// <summary>Bakes ahead every model that a template or live object draws.</summary>
+    public static Task BakeAhead(SceneObject root) =>
+        BakeAhead(root.AllInChildren<MeshRenderer>(includeInactive: true).Select(renderer => renderer.Mesh));
+
     public void Validate(ContentCheck check) => new RecipeCheck(this, check).Run();
 
     // The skeleton belongs to the main thread, so it is read here and any thread may then take the value.

@@ -127,7 +127,7 @@ public sealed class ModelTests : IDisposable
     [InlineData("parts: [{ box: 1, sphere: 1 }]", "a part is one of")]
     [InlineData("parts: [{ box: [1, 0, 1] }]", "above 0")]
     [InlineData("parts: [{ tube: [[0, 0, 0], [0, 0, 0]] }]", "different points")]
-    [InlineData("parts: [{ sculpt: [{ box: 1, op: cut }] }]", "part 1.1: a list begins by adding")]
+    [InlineData("parts: [{ sculpt: [{ box: 1, op: cut }] }]", "entry 1.1: a list begins by adding")]
     [InlineData("parts: [{ box: 1, color: $wood }]", "'$wood' is not among")]
     [InlineData("parts: [{ use: ball, colors: { wood: '#000' } }]", "no model with a colour 'wood'")]
     [InlineData("rig: { skeleton: arms }\nparts: [{ box: 1, bone: leg }]", "no bone 'leg'")]

@@ -8,7 +8,7 @@ internal sealed class RecipeCheck(Model root, ContentCheck check)
     public void Run()
     {
         check.Require(root.Colors.Values.All(swatch => swatch.Name is null), "a named colour cannot name another");
-        CheckList(root.Parts, "part ", root);
+        CheckList(root.Parts, "entry ", root);
         foreach (var morph in root.Morphs)
         {
             check.Require(morph.Name != "", "every morph needs a name");
