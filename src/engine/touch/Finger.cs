@@ -50,4 +50,6 @@ public sealed class Finger
 
     /// <summary>Whether it is half of the pinch that the wheel makes. It never taps, clicks or selects.</summary>
     public bool IsFromWheel => Id < 0;
+
+    internal bool IsBehindCurtain { get; set; }
 }

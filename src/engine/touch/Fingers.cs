@@ -17,12 +17,20 @@ public static class Fingers
     public static event Action<Finger> Swiped { add => Screen.Swiped += value; remove => Screen.Swiped -= value; }
 
     /// <summary>In order of landing, those that lifted in this frame included.</summary>
-    public static IReadOnlyList<Finger> All => Screen.Fingers;
+    public static IReadOnlyList<Finger> All => Screen.SharedFingers;
 
     /// <summary>When off, a finger that lands while another is down is ignored.</summary>
     public static bool MultiTouch { get => Screen.MultiTouch; set => Screen.MultiTouch = value; }
 
     private static TouchScreen Screen => PerRun<TouchScreen>.Value;
+
+    /// <summary>Until the result is disposed, a finger that lands reaches only the interface under it.</summary>
+    public static IDisposable DrawCurtain()
+    {
+        var screen = Screen;
+        screen.Curtains++;
+        return new Disposer(() => screen.Curtains--);
+    }
 
     /// <summary>The middle of some fingers; zero for none.</summary>
     public static Vector2 Center(IReadOnlyList<Finger> fingers) => Mean(fingers, static finger => finger.Position);

@@ -20,6 +20,8 @@ internal sealed class TouchScreen : IFrameSystem
     public event Action<Finger>? Swiped;
 
     public List<Finger> Fingers { get; } = [];
+    public List<Finger> SharedFingers { get; } = [];
+    public int Curtains { get; set; }
     public bool MultiTouch { get; set; } = true;
     public FramePhase Phase => FramePhase.Input;
 
@@ -48,9 +50,33 @@ internal sealed class TouchScreen : IFrameSystem
         }
 
         pinch.Advance(Fingers);
+        SharedFingers.Clear();
+        foreach (var finger in Fingers)
+        {
+            finger.IsBehindCurtain |= finger.IsDown && Curtains > 0;
+            if (!finger.IsBehindCurtain)
+            {
+                SharedFingers.Add(finger);
+            }
+        }
+
         foreach (var finger in Fingers)
         {
             Announce(finger);
+        }
+    }
+
+    private static void AnnounceToInterface(Finger finger, Pointers pointers)
+    {
+        if (finger.IsDown)
+        {
+            pointers.Down(finger);
+        }
+
+        pointers.Move(finger);
+        if (finger.IsUp)
+        {
+            pointers.Up(finger);
         }
     }
 
@@ -105,6 +131,12 @@ internal sealed class TouchScreen : IFrameSystem
     private void Announce(Finger finger)
     {
         var (selection, pointers) = (PerRun<Selection>.Value, PerRun<Pointers>.Value);
+        if (finger.IsBehindCurtain)
+        {
+            AnnounceToInterface(finger, pointers);
+            return;
+        }
+
         if (finger.IsDown)
         {
             Raise(Down, finger);

@@ -1,3 +1,4 @@
+using Pello.Engine.Interface;
 using ZarnGames.Framework.Popup;
 
 namespace ZarnGames.Framework;
@@ -5,6 +6,11 @@ namespace ZarnGames.Framework;
 /// <summary>Tells the player that a newer version is out and leads to its store page.</summary>
 public sealed class UpdatePopup : ZarnPopup
 {
+    /// <summary>Its authored text is a format for the product, the new version and the store.</summary>
+    [Authored] private Label content = null!;
+
+    [Authored] private ZarnPlatformSpecificString storeText = new();
+
     private ZarnPlatformSpecificString storeLink = new();
 
     public void UpdateApp() => Seams.Get<IUrlOpener>().Open(storeLink.Value ?? "");
@@ -13,5 +19,6 @@ public sealed class UpdatePopup : ZarnPopup
     {
         var settings = ZarnFramework.Settings;
         storeLink = new(StoreLinks.IPhone(settings.AppleStoreId), StoreLinks.Android(App.Identifier));
+        content.Text = string.Format(content.Text, App.ProductName, settings.LatestAppVersion, storeText.Value);
     }
 }
