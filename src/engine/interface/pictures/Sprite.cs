@@ -23,14 +23,10 @@ public sealed class Sprite : RasterTexture, IImported
     /// <summary>The edges that do not stretch (left, top, right, bottom), from the root's <c>data-border</c>.</summary>
     public Vector4 Border { get; private set; }
 
-    public bool IsSliced => Border != Vector4.Zero;
+    /// <summary>The point that it is held by, from its lower left: its middle, or the root's <c>data-pivot</c>.</summary>
+    public Vector2 Pivot { get; private set; }
 
-    public static Sprite FromSvg(string svg)
-    {
-        var sprite = new Sprite();
-        sprite.Import(svg);
-        return sprite;
-    }
+    public bool IsSliced => Border != Vector4.Zero;
 
     public void Import(string text)
     {
@@ -56,6 +52,12 @@ public sealed class Sprite : RasterTexture, IImported
             [var all] => new Vector4(all),
             [_, _, _, _] and var sides => new Vector4(sides),
             _ => throw new FormatException("data-border takes one number, or left, top, right and bottom"),
+        };
+        Pivot = Numbers(root, "data-pivot") switch
+        {
+            [] => size / 2,
+            [var x, var y] => new Vector2(x, size.Y - y),
+            _ => throw new FormatException("data-pivot takes x and y"),
         };
         root.SetAttributeValue("width", size.X);
         root.SetAttributeValue("height", size.Y);
