@@ -28,6 +28,13 @@ public sealed class Sprite : RasterTexture, IImported
 
     public bool IsSliced => Border != Vector4.Zero;
 
+    public static Sprite FromSvg(string svg)
+    {
+        var sprite = new Sprite();
+        sprite.Import(svg);
+        return sprite;
+    }
+
     public void Import(string text)
     {
         XElement root;

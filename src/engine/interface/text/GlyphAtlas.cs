@@ -65,7 +65,7 @@ internal sealed class GlyphAtlas
             page = new GlyphPage();
         }
 
-        var corner = new Vector2(box.Left + typeface.Thickening * size / 2, -box.Bottom);
+        var corner = new Vector2(box.Left + typeface.Thickening * size, -box.Bottom);
         return new Glyph(page, new Rect(corner / size, new Vector2(box.Width, box.Height) / size), uv);
     }
 }

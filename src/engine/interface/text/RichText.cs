@@ -163,7 +163,7 @@ internal sealed class RichText
         {
             style = kind switch
             {
-                Tag.Bold => style with { Weight = plain.Weight < FontWeight.Bold ? FontWeight.Bold : FontWeight.Heavy },
+                Tag.Bold => style with { Weight = plain.Weight == FontWeight.Medium ? FontWeight.Bold : FontWeight.Heavy },
                 Tag.Italic => style with { Italic = true },
                 Tag.Underline => style with { Underline = true },
                 Tag.Size => style with { Size = values.Size },

@@ -20,7 +20,7 @@ public sealed class Typeface
     public const float LineHeight = 1.21f;
     public const float CapitalHeight = 0.727f;
 
-    private const float HeavyThickening = 0.022f;
+    private const float HeavyThickening = 0.018f;
     private const int Units = 2048;
 
     private static readonly Lazy<Typeface>[] Weights =
@@ -65,6 +65,6 @@ public sealed class Typeface
 
         // Characters are drawn one by one, so no pair may turn into a single glyph.
         shaper.Shape(buffer, HarfBuzzSharp.Feature.Parse("-calt"), HarfBuzzSharp.Feature.Parse("-liga"));
-        return (float)buffer.GlyphPositions[0].XAdvance / Units + Thickening * 1.5f;
+        return (float)buffer.GlyphPositions[0].XAdvance / Units + Thickening * 2;
     }
 }
