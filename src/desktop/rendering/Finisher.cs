@@ -56,9 +56,9 @@ internal sealed class Finisher(GL gl)
 
         found.Bind();
         scene.Depth!.Bind();
-        var unit = new Vector2(0.5f) / view.HalfSizeAt(1);
+        var unit = scene.Size.Height / 2f / view.HalfSizeAt(1).Y;
         var stretch = view.Far / (view.Far - view.Near);
-        occlusion.Use().Set("lens", new Vector4(view.Near * stretch, stretch, unit.X, unit.Y));
+        occlusion.Use().Set("lens", new Vector4(view.Near * stretch, stretch, unit, 0));
         occlusion.Draw();
 
         blurred.Bind();

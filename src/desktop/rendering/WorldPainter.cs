@@ -133,7 +133,7 @@ internal sealed class WorldPainter
 
     private ShadowMap? DrawShadows(Subject subject, float focus)
     {
-        if (solid.Count == 0 || subject.Lighting.ShadowStrength <= 0)
+        if (solid.Count == 0 || !Quality.Shadows || subject.Lighting.ShadowStrength <= 0)
         {
             return null;
         }

@@ -21,6 +21,7 @@ public sealed class Quality
 
     private int level = 1;
     private float resolutionScale = 1;
+    private bool shadows = true;
 
     public static IReadOnlyList<QualityLevel> Levels { get; } =
     [
@@ -36,6 +37,12 @@ public sealed class Quality
     {
         get => PerRun<Quality>.Value.level;
         set => PerRun<Quality>.Value.level = Math.Clamp(value, 0, Levels.Count - 1);
+    }
+
+    public static bool Shadows
+    {
+        get => PerRun<Quality>.Value.shadows;
+        set => PerRun<Quality>.Value.shadows = value;
     }
 
     /// <summary>The world's resolution as a share of the window's. The interface is always sharp.</summary>
