@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Pello.Desktop;
 
@@ -12,17 +13,15 @@ public sealed class GameLoop(EngineRun run, GameWindow window)
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan lastFrame;
     private TimeSpan due;
-
-    /// <summary>May be called from any thread; the loop ends after its present frame.</summary>
-    public void Stop() => IsStopping = true;
-
-    private bool IsStopping { get => Volatile.Read(ref field); set => Volatile.Write(ref field, value); }
+    private volatile bool isStopping;
 
     public void Play()
     {
         window.Attach();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopInGoodOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopInGoodOrder);
         using var drawing = FrameLoop.Subscribe(FramePhase.Draw, window.Draw);
-        while (!IsStopping && !run.WantsToQuit && !window.IsCloseRequested)
+        while (!isStopping && !run.WantsToQuit && !window.IsCloseRequested)
         {
             window.ReadInput();
             if (window.IsMinimized)
@@ -39,6 +38,13 @@ public sealed class GameLoop(EngineRun run, GameWindow window)
         }
 
         run.Quit();
+    }
+
+    private void StopInGoodOrder(PosixSignalContext signal)
+    {
+        // A second signal finds the game stuck, and is let through.
+        signal.Cancel = !isStopping;
+        isStopping = true;
     }
 
     private void PlayFrame()

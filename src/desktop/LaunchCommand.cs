@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Runtime.InteropServices;
 
 namespace Pello.Desktop;
 
@@ -77,13 +76,6 @@ internal sealed class LaunchCommand : RootCommand
         }
     }
 
-    private static PosixSignalRegistration StopOn(PosixSignal signal, GameLoop loop) =>
-        PosixSignalRegistration.Create(signal, context =>
-        {
-            context.Cancel = true;
-            loop.Stop();
-        });
-
     private void Play(ParseResult line)
     {
         var folder = line.GetRequiredValue(dataFolder);
@@ -99,9 +91,6 @@ internal sealed class LaunchCommand : RootCommand
             IsDevelopment = line.GetValue(development),
             IsOnline = !line.GetValue(offline),
         });
-        var loop = new GameLoop(run, window);
-        using var interrupt = StopOn(PosixSignal.SIGINT, loop);
-        using var terminate = StopOn(PosixSignal.SIGTERM, loop);
-        loop.Play();
+        new GameLoop(run, window).Play();
     }
 }

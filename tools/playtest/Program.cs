@@ -4,5 +4,6 @@ using Pello.Playtest.Shots;
 var root = new RootCommand("Checks, plays, measures and photographs the game.")
 {
     new ShotCommand(),
+    new ViewCommand(),
 };
 return root.Parse(args).Invoke();

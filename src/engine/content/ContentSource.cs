@@ -55,6 +55,9 @@ public sealed class ContentSource
     /// <summary>This content with some files added or replaced.</summary>
     public ContentSource With(params IEnumerable<(string File, string Text)> files) => new(this, files);
 
+    /// <summary>This content with all of another's files laid over it.</summary>
+    public ContentSource With(ContentSource other) => With(other.Files.Select(file => (file, other.ReadText(file))));
+
     public bool Has(string file) => readers.ContainsKey(file);
 
     public string ReadText(string file) => readers[file]();

@@ -35,6 +35,7 @@ internal sealed class ShotCommand : Command
     private readonly Option<bool> noFloor = new("--no-floor") { Description = "Leaves out the studio's floor." };
     private readonly Option<int?> quality = new("--quality") { Description = "The quality level, from 0." };
     private readonly Option<int?> columns = new("--columns") { Description = "Pictures in a row of the sheet." };
+    private readonly Option<DirectoryInfo> extraContent = BareRun.ExtraContentOption();
 
     public ShotCommand() : base("shot", "Photographs content onto one sheet.")
     {
@@ -42,7 +43,7 @@ internal sealed class ShotCommand : Command
         Option[] options =
         [
             output, size, views, pitch, camera, lookAt, fov, focus, zoom, after, frames, every, triggers, overrides,
-            noFloor, quality, columns,
+            noFloor, quality, columns, extraContent,
         ];
         Array.ForEach(options, Add);
         SetAction(Run);
@@ -78,7 +79,7 @@ internal sealed class ShotCommand : Command
         try
         {
             using var window = GameWindow.Open("playtest", hidden: true);
-            var studio = new Studio(window, request, sheet);
+            var studio = new Studio(window, BareRun.ContentWith(line.GetValue(extraContent)), request, sheet);
             foreach (var path in line.GetRequiredValue(paths))
             {
                 studio.Photograph(path);

@@ -5,13 +5,11 @@ using Pello.Engine.Graphics;
 
 namespace Pello.Playtest.Shots;
 
-/// <summary>Plays each piece of content in a bare run of its own, without the game's services, and photographs it.</summary>
-internal sealed class Studio(GameWindow window, ShotRequest request, Sheet sheet)
+/// <summary>Plays each piece of content in a run of its own and photographs it.</summary>
+internal sealed class Studio(GameWindow window, ContentSource content, ShotRequest request, Sheet sheet)
 {
     private static readonly PixelSize ModelSize = new(540, 720);
     private static readonly PixelSize StripSize = new(300, 420);
-
-    private readonly ContentSource content = ContentSource.Locate();
 
     public int Errors { get; private set; }
 
@@ -19,19 +17,16 @@ internal sealed class Studio(GameWindow window, ShotRequest request, Sheet sheet
     {
         foreach (var trigger in request.Triggers.DefaultIfEmpty())
         {
-            var data = Directory.CreateTempSubdirectory("pello-shot-");
             try
             {
-                using var run = Start(data);
-                Photograph(run, path, trigger);
+                using var run = new BareRun(content, Report);
+                window.Attach();
+                Quality.Level = request.Quality ?? Quality.Level;
+                Photograph(run.Engine, path, trigger);
             }
             catch (Exception fault) when (fault is ContentException or ArgumentException or IOException)
             {
                 Report(fault.Message);
-            }
-            finally
-            {
-                data.Delete(recursive: true);
             }
         }
     }
@@ -42,27 +37,6 @@ internal sealed class Studio(GameWindow window, ShotRequest request, Sheet sheet
         {
             run.StepHeadless();
         }
-    }
-
-    private EngineRun Start(DirectoryInfo data)
-    {
-        var run = new EngineRun(new RuntimeOptions
-        {
-            Content = content,
-            DataFolder = data.FullName,
-            CacheFolder = Path.Combine(AppContext.BaseDirectory, "cache"),
-            Seed = 1,
-        });
-        Log.Written += entry =>
-        {
-            if (entry.Level == LogLevel.Error)
-            {
-                Report(entry.ToString());
-            }
-        };
-        window.Attach();
-        Quality.Level = request.Quality ?? Quality.Level;
-        return run;
     }
 
     private void Photograph(EngineRun run, string path, string? trigger)
