@@ -39,7 +39,7 @@ public sealed class GameWindow : IDisposable
     /// <exception cref="StartupException">There is no display, or it cannot do OpenGL 3.3.</exception>
     public static GameWindow Open(string title, bool hidden = false)
     {
-        DisplayCheck.Require();
+        X11.RequireDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(PreferredSize.Width, PreferredSize.Height, title);
@@ -62,11 +62,7 @@ public sealed class GameWindow : IDisposable
     public void Attach() => Seams.Provide<IPhotographer>(renderer);
 
     /// <summary>Takes the window's events, and hands the mouse and the keys to the game's next frame.</summary>
-    public void ReadInput()
-    {
-        Raylib.PollInputEvents();
-        input.Forward(Letterbox);
-    }
+    public void ReadInput() => input.Forward(Letterbox);
 
     /// <summary>Draws the run as it stands, and shows it.</summary>
     public void Draw()

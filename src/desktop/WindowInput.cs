@@ -16,11 +16,17 @@ internal sealed class WindowInput
         (KeyboardKey.Space, Key.Space), (KeyboardKey.H, Key.H), (KeyboardKey.Grave, Key.Backquote),
     ];
 
-    private bool isDown;
+    private Vector2? finger;
+
+    /// <summary>The button was up again by the time its press was seen, so later movement is no part of the touch.</summary>
+    private bool isClickOver;
 
     public void Forward(Letterbox letterbox)
     {
-        ForwardMouse(letterbox.ToScreen(Raylib.GetMousePosition()));
+        var press = X11.PeekPress();
+        Raylib.PollInputEvents();
+        var pixel = press ?? Raylib.GetMousePosition();
+        ForwardMouse(letterbox.ToScreen(pixel), press is not null || Raylib.IsMouseButtonPressed(MouseButton.Left));
         ForwardKeys();
     }
 
@@ -51,28 +57,26 @@ internal sealed class WindowInput
         }
     }
 
-    // A touchpad's tap can begin and end between two frames. The button's state then shows nothing, but the window
-    // library has taken it for a very fast swipe.
-    private static bool WasClickedBetweenFrames() => Raylib.GetGestureDetected() is
-        Gesture.SwipeLeft or Gesture.SwipeRight or Gesture.SwipeUp or Gesture.SwipeDown;
-
-    private void ForwardMouse(Vector2 pointer)
+    private void ForwardMouse(Vector2 pointer, bool isPressed)
     {
         var onScreen = Vector2.Clamp(pointer, Vector2.Zero, Screen.Size);
         var isInside = onScreen == pointer;
-        if (!isDown && isInside && (Raylib.IsMouseButtonPressed(MouseButton.Left) || WasClickedBetweenFrames()))
+        if (finger is { } last && (isPressed || !Raylib.IsMouseButtonDown(MouseButton.Left)))
         {
-            isDown = true;
-            RawInput.Press(MouseFinger, pointer);
+            RawInput.Release(MouseFinger, isPressed || isClickOver ? last : onScreen);
+            finger = null;
         }
-        else if (isDown && Raylib.IsMouseButtonDown(MouseButton.Left))
+
+        if (isPressed && isInside)
+        {
+            RawInput.Press(MouseFinger, pointer);
+            finger = pointer;
+            isClickOver = !Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
+        else if (finger is not null)
         {
             RawInput.Move(MouseFinger, onScreen);
-        }
-        else if (isDown)
-        {
-            isDown = false;
-            RawInput.Release(MouseFinger, onScreen);
+            finger = onScreen;
         }
 
         if (isInside && Raylib.GetMouseWheelMove() is var notches and not 0)
