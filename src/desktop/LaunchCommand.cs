@@ -1,11 +1,12 @@
 using System.CommandLine;
+using Pello.Local.Platform;
+using Raylib_cs;
 
 namespace Pello.Desktop;
 
 /// <summary>The game's command line. Whatever keeps the game from starting is said in one line.</summary>
 internal sealed class LaunchCommand : RootCommand
 {
-    private const string ProductName = "Pello Mardine";
     private const int CannotStart = 1;
     private const int BadArguments = 2;
 
@@ -14,7 +15,7 @@ internal sealed class LaunchCommand : RootCommand
         Description = "Where progress and settings are kept.",
         DefaultValueFactory = _ => Path.Combine(
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-            ProductName),
+            GameSession.ProductName),
     };
 
     private readonly Option<string> backend = new("--backend")
@@ -32,7 +33,7 @@ internal sealed class LaunchCommand : RootCommand
         Arity = ArgumentArity.ZeroOrOne,
     };
 
-    public LaunchCommand() : base(ProductName)
+    public LaunchCommand() : base(GameSession.ProductName)
     {
         backend.Validators.Add(result =>
         {
@@ -69,10 +70,18 @@ internal sealed class LaunchCommand : RootCommand
         {
             return line.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
-        catch (Exception failure) when (failure is StartupException or ContentException)
+        catch (Exception failure) when (failure is StartupException or ContentException or DirectoryNotFoundException)
         {
             Console.Error.WriteLine(failure.Message);
             return CannotStart;
+        }
+    }
+
+    private static void Print(LogEntry entry)
+    {
+        if (entry.Level != LogLevel.Info || App.IsDevelopment)
+        {
+            Console.Error.WriteLine(entry);
         }
     }
 
@@ -80,17 +89,16 @@ internal sealed class LaunchCommand : RootCommand
     {
         var folder = line.GetRequiredValue(dataFolder);
         using var sole = DataFolderLock.Take(folder);
-        using var window = GameWindow.Open(ProductName);
-        using var run = new EngineRun(new RuntimeOptions
+        using var window = GameWindow.Open(GameSession.ProductName);
+        using var run = new EngineRun(GameSession.Options(ContentSource.Locate(), Path.GetFullPath(folder)) with
         {
-            Content = ContentSource.Locate(),
-            DataFolder = Path.GetFullPath(folder),
-            Identifier = "com.zarngames.pellomardine",
-            ProductName = ProductName,
             LaunchUrl = line.GetValue(link),
             IsDevelopment = line.GetValue(development),
             IsOnline = !line.GetValue(offline),
         });
+        Log.Written += Print;
+        using var sound = SoundOutput.Open();
+        GameSession.Start(new SystemDesktop(Raylib.SetClipboardText), line.GetValue(backend));
         new GameLoop(run, window).Play();
     }
 }

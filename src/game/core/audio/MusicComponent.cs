@@ -1,4 +1,5 @@
 using Pello.Engine.Audio;
+using Pello.Engine.Tweening;
 using ZarnGames.SoundSystem;
 
 namespace ZarnGames.MusicSystem;

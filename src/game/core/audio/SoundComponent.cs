@@ -1,5 +1,6 @@
 using System.Reflection;
 using Pello.Engine.Audio;
+using Pello.Engine.Tweening;
 
 namespace ZarnGames.SoundSystem;
 
