@@ -22,7 +22,8 @@ public sealed class Dial : Handle
             var next = Clamp ? MathF.Max(ClampMin, MathF.Min(value, ClampMax)) : value;
             if (next != angle)
             {
-                Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Axis.Normalized(), (next - angle) * Maths.DegreesToRadians);
+                var radians = (next - angle) * Maths.DegreesToRadians;
+                Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Axis.Normalized(), radians);
                 angle = next;
                 OnTurned.Invoke(angle);
             }
@@ -35,7 +36,8 @@ public sealed class Dial : Handle
         if (PointOnPlane(finger.LastPosition, axis) - Transform.Position is { } from
             && PointOnPlane(finger.Position, axis) - Transform.Position is { } to)
         {
-            Angle += MathF.Atan2(Vector3.Dot(Vector3.Cross(from, to), axis), Vector3.Dot(from, to)) * Maths.RadiansToDegrees;
+            var radians = MathF.Atan2(Vector3.Dot(Vector3.Cross(from, to), axis), Vector3.Dot(from, to));
+            Angle += radians * Maths.RadiansToDegrees;
         }
     }
 }

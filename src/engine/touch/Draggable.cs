@@ -3,7 +3,7 @@ namespace Pello.Engine.Touch;
 /// <summary>Carries its object along under the finger that holds it.</summary>
 public sealed class Draggable : Handle
 {
-    /// <summary>The normal of the plane on which it slides in the world; without one the plane faces the camera.</summary>
+    /// <summary>The normal of the plane on which it slides in the world; without one it faces the camera.</summary>
     [Authored] public Vector3? PlaneNormal { get; set; }
 
     [Authored] public float Sensitivity { get; set; } = 1;

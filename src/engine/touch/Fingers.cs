@@ -35,7 +35,8 @@ public static class Fingers
     /// <summary>The middle of some fingers; zero for none.</summary>
     public static Vector2 Center(IReadOnlyList<Finger> fingers) => Mean(fingers, static finger => finger.Position);
 
-    public static Vector2 LastCenter(IReadOnlyList<Finger> fingers) => Mean(fingers, static finger => finger.LastPosition);
+    public static Vector2 LastCenter(IReadOnlyList<Finger> fingers) =>
+        Mean(fingers, static finger => finger.LastPosition);
 
     /// <summary>How many times further apart they are than in the frame before; 1 without a pinch.</summary>
     public static float PinchScale(IReadOnlyList<Finger> fingers)

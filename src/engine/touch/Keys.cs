@@ -22,7 +22,7 @@ public sealed class Keys
 {
     private readonly Dictionary<Key, long> pressedInFrame = [];
 
-    /// <summary>Whether the key went down in this frame. The development shortcuts only do in a development run.</summary>
+    /// <summary>Whether the key went down in this frame. Space, H and backquote need a development run.</summary>
     public static bool WasPressed(Key key) =>
         PerRun<Keys>.Value.pressedInFrame.TryGetValue(key, out var frame) && frame == Time.Frame;
 

@@ -19,7 +19,7 @@ public static class RawInput
         Release(0, position);
     }
 
-    /// <summary>Scrolls the scroll view under the point; anywhere else it pinches, outwards for positive notches.</summary>
+    /// <summary>Scrolls the scroll view under the point; elsewhere it pinches, outwards when positive.</summary>
     public static void Wheel(float notches, Vector2 position) =>
         Post(new InputEvent(InputKind.Wheel, Position: position, Notches: notches));
 

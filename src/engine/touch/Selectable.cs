@@ -27,7 +27,7 @@ public sealed class Selectable : Behaviour
     /// <summary>When off, it stays selected after the finger has lifted, until <see cref="Deselect"/>.</summary>
     [Authored] public bool DeselectOnUp { get; set; } = true;
 
-    /// <summary>Raised each time that it is picked, selected already or not, before <see cref="IsSelected"/> is set.</summary>
+    /// <summary>Raised on every pick, selected already or not, before <see cref="IsSelected"/> is set.</summary>
     [Authored] public AuthoredEvent<Finger> OnSelected { get; private set; } = new();
 
     [Authored] public AuthoredEvent<Finger> OnReleased { get; private set; } = new();

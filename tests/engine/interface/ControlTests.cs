@@ -92,7 +92,8 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void AListMakesOnlyTheRowsInView()
     {
-        const string Row = "children: { Row: { active: false, rect: { anchor: fill-top, size: [0, 100] }, ControlTestRow: {} } }";
+        const string Row =
+            "children: { Row: { active: false, rect: { anchor: fill-top, size: [0, 100] }, ControlTestRow: {} } }";
         var scroll = ShowScrollView("ListView: { rowTemplate: Content/Row, rowHeight: 100 }", Row);
         scroll.Get<ListView>().Count = 1000;
         run.Frames();

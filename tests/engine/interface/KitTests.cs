@@ -15,7 +15,8 @@ public sealed class KitTests : IDisposable
             .Where(file => file.StartsWith("interface/") && file.EndsWith(".svg"))
             .ToList();
         Assert.NotEmpty(pictures);
-        Assert.All(pictures, file => Assert.Contains(Content.Load<Sprite>(file).Rasterize(0.25f).Data, value => value > 0));
+        Assert.All(pictures, file =>
+            Assert.Contains(Content.Load<Sprite>(file).Rasterize(0.25f).Data, value => value > 0));
     }
 
     [Fact]

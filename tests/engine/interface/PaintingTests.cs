@@ -5,7 +5,9 @@ namespace Pello.Tests.Engine.Interface;
 public sealed class PaintingTests : IDisposable
 {
     private const string Square = "rect: { anchor: center, size: [200, 200] }";
-    private const string HalfRed = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 10"><rect width="10" height="10" fill="red"/></svg>""";
+    private const string HalfRed = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 10"><rect width="10" height="10" fill="red"/></svg>
+        """;
 
     private readonly TestRun run = new(("half.svg", HalfRed), ("broken.svg", "<svg><g></svg>"));
 

@@ -40,7 +40,8 @@ internal static class Screens
         }
     }
 
-    public static RectTransform Child(this SceneObject parent, string path) => parent.Transform.FindChild(path)!.Rectangle;
+    public static RectTransform Child(this SceneObject parent, string path) =>
+        parent.Transform.FindChild(path)!.Rectangle;
 
     /// <summary>The area of everything that is painted, each part weighted by its opacity.</summary>
     public static float PaintedArea()

@@ -33,7 +33,8 @@ public sealed class TouchTests : IDisposable
         Fingers.Swiped += _ => heard.Add("swipe");
         run.Drag(Middle, new Vector2(distance, 0), frames);
         run.Frames(3);
-        Assert.Equal(["down", .. Enumerable.Repeat("update", frames + 2), "up", .. gesture is null ? [] : new[] { gesture }], heard);
+        string[] ending = gesture is null ? ["up"] : ["up", gesture];
+        Assert.Equal(["down", .. Enumerable.Repeat("update", frames + 2), .. ending], heard);
         Assert.Equal(distance, moved.X, 0.01f);
         Assert.Empty(Fingers.All);
     }

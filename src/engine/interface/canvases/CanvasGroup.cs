@@ -20,7 +20,8 @@ public sealed class CanvasGroup : Behaviour, IFadeable
     {
         for (var transform = component.Transform; transform is not null; transform = transform.Parent)
         {
-            if (transform.Find<CanvasGroup>() is { Enabled: true } group && (!group.Interactable || group.IgnoreParentGroups))
+            var group = transform.Find<CanvasGroup>();
+            if (group is { Enabled: true } && (!group.Interactable || group.IgnoreParentGroups))
             {
                 return group.Interactable;
             }

@@ -42,7 +42,7 @@ public static class Canvases
         return null;
     }
 
-    /// <summary>Whether a finger at the point would land on the object or on something below it in the hierarchy.</summary>
+    /// <summary>Whether a finger at the point would land on the object or on one of its descendants.</summary>
     public static bool Reaches(Vector2 screenPoint, Entity target) =>
         HitTest(screenPoint)?.Transform.IsWithin(target.Transform) == true;
 

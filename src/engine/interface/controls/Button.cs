@@ -76,8 +76,9 @@ public class Button : Behaviour, IPointerHandler
     {
         get
         {
-            var progress = Maths.Clamp01((float)(Time.UnscaledNow - changedAt) / (isPressed ? PressDuration : ReleaseDuration));
-            return float.Lerp(depthAtChange, isPressed ? 1 : 0, Easing.Evaluate(Ease.OutBack, progress));
+            var duration = isPressed ? PressDuration : ReleaseDuration;
+            var progress = Maths.Clamp01((float)(Time.UnscaledNow - changedAt) / duration);
+            return float.Lerp(depthAtChange, isPressed ? 1 : 0, Ease.OutBack.Evaluate(progress));
         }
     }
 

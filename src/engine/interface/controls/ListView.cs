@@ -6,7 +6,7 @@ public interface IListRow
     void ShowItem(int index);
 }
 
-/// <summary>Shows a long list from the top down in the scroll view on its object, using only the rows that are in view.</summary>
+/// <summary>Shows a long list, top down, in the scroll view on its object. Only the rows in view exist.</summary>
 [ExecutionOrder(10)]
 public sealed class ListView : Behaviour
 {
@@ -70,7 +70,8 @@ public sealed class ListView : Behaviour
     {
         row.AnchorMin = row.AnchorMin with { Y = 1 };
         row.AnchorMax = row.AnchorMax with { Y = 1 };
-        row.AnchoredPosition = row.AnchoredPosition with { Y = -(index + 0.5f) * RowHeight + (row.Pivot.Y - 0.5f) * row.Size.Y };
+        var middle = -(index + 0.5f) * RowHeight;
+        row.AnchoredPosition = row.AnchoredPosition with { Y = middle + (row.Pivot.Y - 0.5f) * row.Size.Y };
         row.Get<IListRow>().ShowItem(index);
     }
 }

@@ -2,7 +2,7 @@ using Pello.Engine.Touch;
 
 namespace Pello.Engine.Interface;
 
-/// <summary>Lets a finger or the wheel slide content that is larger than its window. Add a mask to hide the rest.</summary>
+/// <summary>Lets a finger or the wheel slide content that is larger than its window. A mask hides the rest.</summary>
 public sealed class ScrollView : Behaviour, IDragHandler
 {
     private const float SpeedLeftAfterASecond = 0.1f;
@@ -93,7 +93,8 @@ public sealed class ScrollView : Behaviour, IDragHandler
         var step = (point - lastPoint) * Axes * (Overscroll == Vector2.Zero ? 1 : OverscrollFollow);
         lastPoint = point;
         Content.AnchoredPosition += step;
-        Velocity = Vector2.Lerp(Velocity, step / Time.UnscaledDelta, Maths.Clamp01(VelocitySmoothing * Time.UnscaledDelta));
+        var share = Maths.Clamp01(VelocitySmoothing * Time.UnscaledDelta);
+        Velocity = Vector2.Lerp(Velocity, step / Time.UnscaledDelta, share);
     }
 
     void IDragHandler.OnDragEnd(Finger finger) => dragger = null;

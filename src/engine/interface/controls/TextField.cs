@@ -34,7 +34,7 @@ public sealed class TextField : Behaviour, IPointerHandler
     /// <summary>Raised with the text after each change that the player makes.</summary>
     [Authored] public AuthoredEvent<string> OnChanged { get; private set; } = new();
 
-    /// <summary>Raised with the text on Enter or Escape, on a touch elsewhere, and when the field is switched off.</summary>
+    /// <summary>Raised with the text on Enter or Escape, on a touch elsewhere, and when it is disabled.</summary>
     [Authored] public AuthoredEvent<string> OnEndEdit { get; private set; } = new();
 
     public bool IsEditing => PerRun<TextFocus>.Value.Field == this;
@@ -91,8 +91,11 @@ public sealed class TextField : Behaviour, IPointerHandler
             case Key.Delete:
                 Replace(caret, after, "");
                 break;
-            default:
-                caret = key switch { Key.Left => before, Key.Right => after, Key.Home => 0, Key.End => Text.Length, _ => caret };
+            case Key.Left or Key.Right:
+                caret = key == Key.Left ? before : after;
+                break;
+            case Key.Home or Key.End:
+                caret = key == Key.Home ? 0 : Text.Length;
                 break;
         }
 

@@ -1,6 +1,6 @@
 namespace Pello.Engine.Interface;
 
-/// <summary>How a shape is filled: a gradient from the top of an area to its bottom, and the texture laid over it.</summary>
+/// <summary>How a shape is filled: a gradient down an area, and the part of the texture laid over it.</summary>
 public readonly record struct Paint(Rect Area, Color Top, Color Bottom, Rect Uv)
 {
     public static Paint Solid(Color color) => new(new Rect(0, 0, 1, 1), color, color, default);

@@ -13,6 +13,8 @@ public sealed class Sprite : RasterTexture, IImported
 {
     private const int LargestSide = 4096;
     private const int RenditionsPerDoubling = 3;
+    private const float LowestDensity = 0.02f;
+    private const float HighestDensity = 32;
 
     private readonly Dictionary<int, SpriteRendition> renditions = [];
     private string source = "";
@@ -90,7 +92,8 @@ public sealed class Sprite : RasterTexture, IImported
     public RasterTexture Rendition(float pixelsPerUnit)
     {
         const float Tolerance = 0.01f;
-        var step = (int)MathF.Ceiling(MathF.Log2(Math.Clamp(pixelsPerUnit, 0.02f, 32)) * RenditionsPerDoubling - Tolerance);
+        var doublings = MathF.Log2(Math.Clamp(pixelsPerUnit, LowestDensity, HighestDensity));
+        var step = (int)MathF.Ceiling(doublings * RenditionsPerDoubling - Tolerance);
         if (!renditions.TryGetValue(step, out var rendition))
         {
             rendition = new SpriteRendition(this, MathF.Pow(2, (float)step / RenditionsPerDoubling));

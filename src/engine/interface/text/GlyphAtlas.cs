@@ -7,7 +7,7 @@ namespace Pello.Engine.Interface;
 /// <summary>A rasterised character. Its area is in fractions of the font size, from the pen on the baseline.</summary>
 internal readonly record struct Glyph(Texture? Page, Rect Area, Rect Uv);
 
-/// <summary>Rasterises each character once for each size at which it shows, and packs them into shared textures.</summary>
+/// <summary>Rasterises each character once for each size at which it shows, into shared textures.</summary>
 internal sealed class GlyphAtlas
 {
     private const int SizesPerDoubling = 4;

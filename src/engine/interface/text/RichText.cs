@@ -158,12 +158,13 @@ internal sealed class RichText
 
     private void Restyle()
     {
+        var bold = plain.Weight == FontWeight.Medium ? FontWeight.Bold : FontWeight.Heavy;
         style = plain;
         foreach (var (kind, values) in open)
         {
             style = kind switch
             {
-                Tag.Bold => style with { Weight = plain.Weight == FontWeight.Medium ? FontWeight.Bold : FontWeight.Heavy },
+                Tag.Bold => style with { Weight = bold },
                 Tag.Italic => style with { Italic = true },
                 Tag.Underline => style with { Underline = true },
                 Tag.Size => style with { Size = values.Size },

@@ -31,7 +31,7 @@ internal sealed class TextLayout
     /// <summary>Whether the last <see cref="Break"/> had to cut a word in two.</summary>
     public bool SplitsWord { get; private set; }
 
-    /// <summary>Takes new text; <paramref name="spacing"/> is added after each character, in hundredths of its size.</summary>
+    /// <summary>Takes new text; <paramref name="spacing"/> follows each character, in hundredths of its size.</summary>
     public void Read(string text, TextStyle style, bool readTags, float spacing)
     {
         markup.Read(text, style, readTags);
