@@ -1,6 +1,7 @@
 using Pello.Desktop.Gpu;
 using Pello.Desktop.Rendering;
 using Pello.Engine.Graphics;
+using Pello.Engine.Interface;
 using Raylib_cs;
 using Silk.NET.OpenGL;
 using PixelFormat = Silk.NET.OpenGL.PixelFormat;
@@ -15,6 +16,8 @@ public sealed class GameWindow : IDisposable
 {
     private const float ShareOfMonitor = 0.9f;
     private const float SmallestScale = 0.25f;
+    private const string IconPath = "interface/pictures/app-icon.svg";
+    private const float IconSide = 128;
 
     private readonly GL gl;
     private readonly FrameRenderer renderer;
@@ -60,6 +63,24 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Lets the present run's cameras take snapshots. Call it once for each run.</summary>
     public void Attach() => Seams.Provide<IPhotographer>(renderer);
+
+    /// <summary>Gives the window the application's icon, from the present run's content.</summary>
+    public unsafe void ShowIcon()
+    {
+        var sprite = Content.Load<Sprite>(IconPath);
+        var pixels = sprite.Rasterize(IconSide / sprite.Size.X);
+        fixed (byte* data = pixels.Data)
+        {
+            Raylib.SetWindowIcon(new Raylib_cs.Image
+            {
+                Data = data,
+                Width = pixels.Width,
+                Height = pixels.Height,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
 
     /// <summary>Takes the window's events, and hands the mouse and the keys to the game's next frame.</summary>
     public void ReadInput() => input.Forward(Letterbox);

@@ -7,6 +7,7 @@ namespace Pello.Engine.Interface;
 public sealed class GraphicMesh
 {
     private const int MostPointsInCorner = 24;
+    private const int PointsInBlurredCorner = 5;
 
     private readonly List<MeshVertex> vertices = [];
     private readonly List<int> indices = [];
@@ -88,16 +89,32 @@ public sealed class GraphicMesh
     /// <summary>
     /// Adds a hollow band round a shape. Each stop is a distance from the edge (x) and the opacity there (y).
     /// </summary>
-    public void AddBand(in RoundedRect shape, Color color, params ReadOnlySpan<Vector2> stops)
+    public void AddBand(in RoundedRect shape, Color color, bool isBlurred, params ReadOnlySpan<Vector2> stops)
     {
         var paint = Paint.Solid(color);
-        var count = PointsRound(shape.Grow(stops[^1].X));
+        var count = isBlurred ? 4 * PointsInBlurredCorner : PointsRound(shape);
         var previous = AddLoop(shape.Grow(stops[0].X), count, paint, stops[0].Y);
         foreach (var stop in stops[1..])
         {
             var loop = AddLoop(shape.Grow(stop.X), count, paint, stop.Y);
             Join(previous, loop, count);
             previous = loop;
+        }
+    }
+
+    /// <summary>Adds what shows of a shape below the face that covers its upper part.</summary>
+    public void AddLip(in RoundedRect shape, in RoundedRect face, Color color)
+    {
+        var paint = Paint.Solid(color);
+        var halfPixel = 0.5f / PixelsPerUnit;
+        var count = PointsRound(shape);
+        var hidden = AddLoop(face.Grow(-2 * halfPixel), count, paint, 1);
+        var inner = AddLoop(shape.Grow(-halfPixel), count, paint, 1);
+        var outer = AddLoop(shape.Grow(halfPixel), count, paint, 0);
+        for (var i = count / 4 - 1; i < count * 3 / 4; i++)
+        {
+            AddQuad(hidden + i, inner + i, inner + i + 1, hidden + i + 1);
+            AddQuad(inner + i, outer + i, outer + i + 1, inner + i + 1);
         }
     }
 

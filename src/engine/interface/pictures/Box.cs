@@ -47,12 +47,12 @@ public sealed class Box : Image
         }
 
         var lip = MathF.Min(Lip, rect.Height / 2);
+        var face = whole with { Rect = new Rect(rect.X, rect.Y + lip, rect.Width, rect.Height - lip) };
         if (lip > 0)
         {
-            BuildLip(mesh, whole, lip, LipColor ?? color * LipShade);
+            mesh.AddLip(whole, face, LipColor ?? color * LipShade);
         }
 
-        var face = whole with { Rect = new Rect(rect.X, rect.Y + lip, rect.Width, rect.Height - lip) };
         var halfPixel = 0.5f / mesh.PixelsPerUnit;
         if (!Hollow)
         {
@@ -71,6 +71,7 @@ public sealed class Box : Image
             mesh.AddBand(
                 face,
                 Hollow ? OutlineColor * color : OutlineColor,
+                isBlurred: false,
                 new Vector2(-width - halfPixel, 0),
                 new Vector2(-width + halfPixel, 1),
                 new Vector2(-halfPixel, 1),
@@ -78,20 +79,11 @@ public sealed class Box : Image
         }
     }
 
-    // Only the bottom of the box is drawn twice, since filling pixels is what costs.
-    private static void BuildLip(GraphicMesh mesh, in RoundedRect whole, float lip, Color color)
-    {
-        var radii = whole.FittingRadii;
-        var corner = MathF.Max(radii.Z, radii.W);
-        var height = MathF.Min(whole.Rect.Height, lip + 2 * corner + 2);
-        var shape = new RoundedRect(whole.Rect with { Height = height }, radii with { X = corner, Y = corner });
-        mesh.AddShape(shape, Paint.Solid(color));
-    }
-
     // The middle, which the box hides, is left open.
     private void BuildShadow(GraphicMesh mesh, in RoundedRect whole) => mesh.AddBand(
         whole.Move(ShadowOffset),
         ShadowColor,
+        isBlurred: true,
         new Vector2(-MathF.Max(Shadow, ShadowOffset.Length() + 1), 1),
         new Vector2(-Shadow * 0.5f, 0.86f),
         new Vector2(0, 0.5f),

@@ -154,7 +154,12 @@ public class Image : Graphic
         var missing = growth * rect.Size * (1 - FillAmount);
         if (Picture is null)
         {
+            var along = Vector2.Abs(growth);
             var size = rect.Size - Vector2.Abs(missing);
+
+            // A stub that is shorter than its corners also gets thinner, or it would stick out of a round track.
+            var corner = new RoundedRect(rect, Radius).FittingRadii.X;
+            size -= (Vector2.One - along) * MathF.Max(0, corner - Vector2.Dot(size, along) / 2);
             BuildWhole(mesh, new Rect(rect.Center - (missing + size) / 2, size));
             return;
         }
