@@ -21,7 +21,7 @@ public sealed class PaintingTests : IDisposable
     [InlineData("Image: { fillAmount: 0.75, fillFrom: Anticlockwise }", 0.75f)]
     [InlineData("Image: { sprite: half.svg }", 0.5f)]
     [InlineData("Image: { sprite: half.svg, fit: Cover, fillAmount: 0.4, fillFrom: Top }", 0.4f)]
-    [InlineData("Box: { lip: 30 }", 1)]
+    [InlineData("Box: { lip: 30, radius: 50 }", 0.955f)]
     [InlineData("Box: { hollow: true, outline: 10 }", 0.19f)]
     [InlineData("Image: { alpha: 0.5 }, CanvasGroup: { alpha: 0.5 }", 0.25f)]
     [InlineData("Image: {}, Canvas: { enabled: false }", 0)]
