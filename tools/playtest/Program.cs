@@ -1,8 +1,10 @@
 using System.CommandLine;
+using Pello.Playtest.Checking;
 using Pello.Playtest.Shots;
 
 var root = new RootCommand("Checks, plays, measures and photographs the game.")
 {
+    new CheckCommand(),
     new ShotCommand(),
     new ViewCommand(),
 };
