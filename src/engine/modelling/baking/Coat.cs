@@ -4,7 +4,7 @@ namespace Pello.Engine.Modelling;
 internal abstract class Coat
 {
     /// <summary>How far an edge may stray from its true line, as a share of the size of the solid under it.</summary>
-    private const float Accuracy = 0.0012f;
+    private const float Accuracy = 0.0007f;
 
     public abstract void Apply(Solid solid);
 

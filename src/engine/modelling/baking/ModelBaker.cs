@@ -27,6 +27,7 @@ internal sealed class ModelBaker
             foreach (var (_, surface) in solid.Layers)
             {
                 occlusion.Darken(surface, solid.Placement.Shade);
+                surface.Change(vertex => vertex with { Normal = (vertex.Normal + solid.Placement.Lean).Normalized() });
             }
         });
         return baker.Join(model, root);

@@ -10,30 +10,19 @@ internal sealed record Placement(Rig? Rig, IReadOnlyDictionary<string, Color> Pa
     public float Blend { get; init; }
     public float Shade { get; init; } = 1;
     public float Flex { get; init; }
-    public string? Bone { get; init; }
-    public string[] Skin { get; init; } = [];
+    public Vector3 Lean { get; init; }
+    public int? Bone { get; init; }
+    public int[] Skin { get; init; } = [];
 
     /// <summary>Whether it has been mirrored from one side of the body to the other.</summary>
     public bool SwapsSides { get; init; }
 
-    public Matrix4x4 ToModel => Rig is null || Bone is null ? AtRest : AtRest * Rig.Bones[IndexOf(Bone)].RestToPose;
+    public Matrix4x4 ToModel => Bone is { } bone ? AtRest * Rig!.Bones[bone].RestToPose : AtRest;
 
     public static Placement Of(Model model) =>
         new(model.Rig, model.Colors.ToDictionary(pair => pair.Key, pair => pair.Value.Color));
 
     public static Matrix4x4 Turn(Vector3 degrees) => Matrix4x4.CreateFromQuaternion(Rotations.FromEuler(degrees));
-
-    /// <summary>The rig's index of a bone, or of its twin in a mirror image.</summary>
-    public int IndexOf(string bone)
-    {
-        var twin = Rig!.IndexOf(bone switch
-        {
-            [.. var stem, 'L'] => stem + 'R',
-            [.. var stem, 'R'] => stem + 'L',
-            _ => bone,
-        });
-        return SwapsSides && twin >= 0 ? twin : Rig.IndexOf(bone);
-    }
 
     public IEnumerable<Placement> CopiesOf(Part part)
     {
@@ -46,18 +35,17 @@ internal sealed record Placement(Rig? Rig, IReadOnlyDictionary<string, Color> Pa
             Blend = part.Use is null ? part.Blend ?? Blend : 0,
             Shade = part.Shade ?? Shade,
             Flex = part.Flex ?? Flex,
-            Bone = part.Bone ?? Bone,
-            Skin = part.Skin ?? Skin,
+            Lean = part.Lean ?? Lean,
         };
         return
             from mirror in Mirrors(part.Mirror)
             from copy in Arrangement(part).Index()
-            select inherited with
+            select (inherited with
             {
                 AtRest = copy.Item * Matrix4x4.CreateScale(mirror) * AtRest,
                 SwapsSides = SwapsSides ^ (mirror.X < 0),
                 Color = part.Cycle is { } cycle ? Resolve(cycle[copy.Index % cycle.Length]) : inherited.Color,
-            };
+            }).WithBonesOf(part);
     }
 
     private static IEnumerable<Matrix4x4> Arrangement(Part part) =>
@@ -75,6 +63,25 @@ internal sealed record Placement(Rig? Rig, IReadOnlyDictionary<string, Color> Pa
         }
 
         return mirrors;
+    }
+
+    // Sides are settled where a bone is named, so that a mirror further in stays on the same limb.
+    private Placement WithBonesOf(Part part) => Rig is null ? this : this with
+    {
+        Bone = part.Bone is { } bone ? IndexOf(bone) : Bone,
+        Skin = part.Skin is { } skin ? Array.ConvertAll(skin, IndexOf) : Skin,
+    };
+
+    /// <summary>The rig's index of a bone, or of its twin in a mirror image.</summary>
+    private int IndexOf(string bone)
+    {
+        var twin = Rig!.IndexOf(bone switch
+        {
+            [.. var stem, 'L'] => stem + 'R',
+            [.. var stem, 'R'] => stem + 'L',
+            _ => bone,
+        });
+        return SwapsSides && twin >= 0 ? twin : Rig.IndexOf(bone);
     }
 
     private Color Resolve(Swatch swatch) => swatch.Name is { } name ? Palette[name] : swatch.Color;

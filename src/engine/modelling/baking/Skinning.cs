@@ -20,11 +20,10 @@ internal sealed class Skinning(Rig rig, Placement root)
 
     public void Add(Surface surface, Placement placement)
     {
-        var allowed = Array.ConvertAll(placement.Skin, placement.IndexOf);
+        var allowed = placement.Skin;
         var candidates = Array.FindAll(volumes, volume => allowed.Length == 0 || allowed.Contains(volume.Bone));
-        var own = placement.Bone is { } name ? placement.IndexOf(name) : 0;
         var pulls = new (float Weight, int Bone)[Math.Max(candidates.Length, 1)];
-        pulls[0] = (1, allowed.FirstOrDefault(own));
+        pulls[0] = (1, allowed.FirstOrDefault(placement.Bone ?? 0));
         foreach (var vertex in surface.Vertices)
         {
             Weigh(vertex.Position, candidates, placement.Flex, pulls);
@@ -35,8 +34,8 @@ internal sealed class Skinning(Rig rig, Placement root)
     private static IEnumerable<Volume> VolumesIn(Part[] parts, Placement around) =>
         from part in parts
         from copy in around.CopiesOf(part)
-        from volume in part.Skin is [var bone]
-            ? [new Volume(copy.IndexOf(bone), Clay.Of(part, copy).Field, MathF.Max(part.Soft, LeastSoftness))]
+        from volume in copy.Skin is [var bone]
+            ? [new Volume(bone, Clay.Of(part, copy).Field, MathF.Max(part.Soft, LeastSoftness))]
             : VolumesIn(part.Children ?? [], copy)
         select volume;
 

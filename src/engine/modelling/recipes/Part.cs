@@ -98,6 +98,9 @@ public sealed class Part : IValidated
     /// <summary>Scales how much the part darkens near others; 0 suits lamps, screens and large flat faces.</summary>
     public float? Shade;
 
+    /// <summary>Added to every normal, so that light falls flatly and kindly, as it should on a face.</summary>
+    public Vector3? Lean;
+
     /// <summary>The bone that carries the part from where it is drawn, at rest, into the rig's pose.</summary>
     public string? Bone;
 
