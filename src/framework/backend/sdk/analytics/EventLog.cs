@@ -1,0 +1,206 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tavril.AnalyticsImpl;
+
+/// <summary>The events not yet uploaded, in batches by the token they were recorded under, and their file.</summary>
+public sealed class EventLog
+{
+    private const string Tag = "EventLog";
+
+    private readonly ConcurrentQueue<string> m_incoming = new();
+    private readonly List<Batch> m_batches = [];
+    private readonly string logFile = LogFile;
+    private string m_accessToken = "";
+    private string m_appEnv = "";
+
+    public EventLog() => LoadFromPersistentStorage();
+
+    public static string LogFile => Path.Combine(Application.DataFolder, "analytics.bin");
+
+    /// <summary>The one operation that any thread may call.</summary>
+    public void Add(string eventName, IEnumerable<(string Name, object? Value)> parameters)
+    {
+        var record = new JObject
+        {
+            ["timestamp"] = SdkClock.UnixMillis,
+            ["tz"] = SdkClock.UtcOffsetSeconds,
+            ["type"] = eventName,
+        };
+        foreach (var (name, value) in parameters)
+        {
+            record.Section("parameters")[name] = ToJson(value);
+        }
+
+        m_incoming.Enqueue(Json.Write(record));
+    }
+
+    public void Process()
+    {
+        while (m_incoming.TryDequeue(out var text))
+        {
+            CurrentBatch().events.Add(text);
+        }
+    }
+
+    /// <summary>A new batch keeps later events apart from the batches of an upload that is under way.</summary>
+    public void Flush(bool startNewBatch)
+    {
+        if (startNewBatch)
+        {
+            m_batches.Add(new Batch(m_accessToken, m_appEnv));
+        }
+
+        Process();
+        SaveToPersistentStorage();
+    }
+
+    public void SetAccessToken(string token, string? appEnv)
+    {
+        m_appEnv = string.IsNullOrEmpty(appEnv) ? m_appEnv : appEnv;
+        m_accessToken = token;
+        var current = CurrentBatch();
+        if (current.accessToken == "")
+        {
+            (current.accessToken, current.appEnv) = (token, m_appEnv);
+        }
+        else if (current.accessToken != token)
+        {
+            m_batches.Add(new Batch(token, m_appEnv));
+        }
+    }
+
+    public bool IsEmpty() => m_batches.TrueForAll(batch => batch.events.Count == 0);
+
+    public int BatchCount() => m_batches.Count;
+
+    public byte[] GetPayload(bool compressed)
+    {
+        var batches = new JArray();
+        foreach (var batch in FilledBatches())
+        {
+            var entry = new JObject();
+            if (batch.accessToken != "" && batch.accessToken != m_accessToken)
+            {
+                entry["accessToken"] = batch.accessToken;
+                entry.SetUnlessEmpty("appEnv", batch.appEnv);
+            }
+
+            entry["events"] = new JArray(batch.events.Select(text => new JRaw(text)));
+            batches.Add(entry);
+        }
+
+        var payload = Json.Write(new JObject { ["batches"] = batches });
+        return compressed ? Gzip.Compress(payload) : Encoding.UTF8.GetBytes(payload);
+    }
+
+    public void ClearBatches(int count)
+    {
+        m_batches.RemoveRange(0, Math.Min(count, m_batches.Count));
+        PurgePersisted();
+    }
+
+    public void SaveToPersistentStorage()
+    {
+        if (IsEmpty())
+        {
+            PurgePersisted();
+            return;
+        }
+
+        var lines = new StringBuilder();
+        foreach (var batch in FilledBatches())
+        {
+            if (batch.accessToken != "")
+            {
+                lines.Append(batch.accessToken).Append(batch.appEnv == "" ? "" : "," + batch.appEnv).Append('\n');
+            }
+
+            lines.AppendJoin('\n', batch.events).Append('\n');
+        }
+
+        try
+        {
+            AtomicFile.Write(logFile, Gzip.Compress(lines.ToString()));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log(Tag, "Failed to persist events: " + error.Message);
+        }
+    }
+
+    public void PurgePersisted()
+    {
+        try
+        {
+            File.Delete(logFile);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The next flush replaces the file anyway.
+        }
+    }
+
+    private static JValue ToJson(object? value) => value switch
+    {
+        null => JValue.CreateNull(),
+        double.NaN or float.NaN => new JValue("NaN"),
+        string or bool or int or long or uint or double or float => new JValue(value),
+        ulong large => new JValue((float)large),
+        _ => new JValue(Convert.ToString(value, CultureInfo.InvariantCulture)),
+    };
+
+    private IEnumerable<Batch> FilledBatches() => m_batches.Where(batch => batch.events.Count > 0);
+
+    private Batch CurrentBatch()
+    {
+        if (m_batches.Count == 0)
+        {
+            m_batches.Add(new Batch(m_accessToken, m_appEnv));
+        }
+
+        return m_batches[^1];
+    }
+
+    private void LoadFromPersistentStorage()
+    {
+        if (!File.Exists(logFile))
+        {
+            return;
+        }
+
+        try
+        {
+            using var reader = Gzip.OpenText(logFile);
+            while (reader.ReadLine() is { } line)
+            {
+                if (line.StartsWith('{'))
+                {
+                    // A line that was cut short would have the backend refuse the whole upload that it is part of.
+                    Json.ParseObject(line);
+                    CurrentBatch().events.Add(line);
+                }
+                else if (line != "")
+                {
+                    var parts = line.Split(',', 2);
+                    m_batches.Add(new Batch(parts[0], parts.ElementAtOrDefault(1) ?? ""));
+                }
+            }
+        }
+        catch (Exception error)
+            when (error is IOException or UnauthorizedAccessException or InvalidDataException or JsonException)
+        {
+            Logger.Log(Tag, "Failed to load persisted events: " + error.Message);
+        }
+    }
+
+    private sealed class Batch(string accessToken, string appEnv)
+    {
+        public readonly List<string> events = [];
+        public string accessToken = accessToken;
+        public string appEnv = appEnv;
+    }
+}

@@ -1,0 +1,60 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tavril;
+
+/// <summary>The value forms that messages, feeds and their content share on the wire.</summary>
+internal static class MessageJson
+{
+    public static Dictionary<string, string> Properties(JToken owner)
+    {
+        var properties = new Dictionary<string, string>();
+        foreach (var property in owner.Items("properties"))
+        {
+            properties[property.Text("name")] = property.Text("value");
+        }
+
+        return properties;
+    }
+
+    public static DateTimeOffset LocalTime(JToken owner, string name) =>
+        Time(owner.Number(name), DateTimeOffset.MinValue, isLocal: true);
+
+    public static PlayerComm.Schedule Schedule(JObject schedule)
+    {
+        var isLocal = schedule.Flag("usePlayerLocalTimezone");
+        return new PlayerComm.Schedule(
+            Time(schedule.Number("startTimeMs"), DateTimeOffset.MinValue, isLocal),
+            Time(schedule.Number("endTimeMs"), DateTimeOffset.MaxValue, isLocal));
+    }
+
+    /// <summary>Parses a list, dropping what cannot be parsed so that one bad entry does not cost the rest.</summary>
+    public static List<T> Each<T>(
+        JToken owner, string name, Func<JToken, T> parse, string kind, Action<string, string>? log = null)
+    {
+        var parsed = new List<T>();
+        foreach (var entry in owner.Items(name))
+        {
+            try
+            {
+                parsed.Add(parse(entry));
+            }
+            catch (Exception error)
+            {
+                (log ?? Logger.Log)(PlayerComm.Tag, $"Failed to parse {kind}: {error.Message}");
+            }
+        }
+
+        return parsed;
+    }
+
+    private static DateTimeOffset Time(long millis, DateTimeOffset whenUnset, bool isLocal)
+    {
+        if (millis < 1)
+        {
+            return whenUnset;
+        }
+
+        var time = SdkClock.FromUnixMillis(millis);
+        return isLocal ? time.ToLocalTime() : time;
+    }
+}

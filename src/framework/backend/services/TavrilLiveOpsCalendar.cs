@@ -1,0 +1,118 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Pello.Engine.Web;
+using Tavril;
+
+namespace ZarnGames.Framework.ZarnTavril;
+
+/// <summary>The events that the backend has scheduled for this player, kept across runs by calendar.</summary>
+public sealed class TavrilLiveOpsCalendar(ISessionProvider sessionService, ZarnFrameworkSettings settings) : IDisposable
+{
+    public const string TAG = "TavrilLiveOpsCalendar";
+    public const string SaveKey = "TavrilLiveOpsCalendar.Cache.save";
+    private const float FetchSeconds = 5;
+
+    private readonly ZarnFrameworkSettings _zarnFrameworkSettings = settings;
+    private readonly ISessionProvider _sessionService = sessionService;
+    private Dictionary<string, CalendarData>? calendars;
+
+    public bool IsFetched { get; private set; }
+
+    public Dictionary<string, CalendarData> Calendars => calendars ??= LoadCache();
+
+    /// <summary>Never fails: a fetch that does is logged, and one that is late is still stored.</summary>
+    public async Task Init()
+    {
+        var start = Time.RealNow;
+        try
+        {
+            await FetchCalendar().WithTimeLimit(FetchSeconds);
+            ZarnLog.Log(TAG, $"Fetch Duration: {Time.RealNow - start}");
+        }
+        catch (Exception error)
+        {
+            ZarnLog.Log(TAG, $"Tavril TavrilLiveOpsCalendar Fetch Exception. {error}");
+        }
+    }
+
+    public async Task<bool> FetchCalendar(string? calendarId = null, CancellationToken token = default)
+    {
+        var session = await _sessionService.GetAsync();
+        if (string.IsNullOrEmpty(session.GetAccessTokenString()))
+        {
+            return false;
+        }
+
+        try
+        {
+            var response = await Request(session, calendarId).SendAsync(token);
+            IsFetched |= response.IsSuccess;
+            ZarnLog.Log(TAG, "Got Result From Server : " + response.Text);
+            var calendar = Json.Read<CalendarData>(response.Text);
+            Calendars[calendar?.calendarId ?? throw new JsonException(response.Error ?? "No calendar came.")] = calendar;
+            Preferences.SetString(SaveKey, Json.Write(Calendars));
+            return response.IsSuccess;
+        }
+        catch (Exception error)
+        {
+            ZarnLog.Log(TAG, "Something went wrong: " + error.Message);
+            return false;
+        }
+    }
+
+    public bool TryGetCalendarById(string calendarId, out CalendarData? data) =>
+        Calendars.TryGetValue(calendarId, out data);
+
+    public void Dispose()
+    {
+    }
+
+    private static Dictionary<string, CalendarData> LoadCache()
+    {
+        try
+        {
+            return Json.Read<Dictionary<string, CalendarData>>(Preferences.GetString(SaveKey, "{}")) ?? [];
+        }
+        catch (JsonException error)
+        {
+            ZarnLog.Log(TAG, $"Calendar data get exception: {error}");
+            Preferences.SetString(SaveKey, "{}");
+            Preferences.Flush();
+            return [];
+        }
+    }
+
+    private WebRequest Request(ISessionAdapter session, string? calendarId)
+    {
+        var app = $"{BackendSettings.Current.calendarUrl}/eventcalendar/1/apps/{_zarnFrameworkSettings.ClientId}";
+        var query = string.IsNullOrEmpty(calendarId) ? "" : "?defaultCalendarId=" + calendarId;
+        var profile = Json.ParseObject(session.GetProfileFieldsAsJsonString());
+        var request = WWWUtils.PostJson(
+            $"{app}/players/{session.GetCurrentPlayer().GetPlayerId()}/events{query}",
+            new JObject { ["variables"] = new JObject { ["app"] = profile } });
+        request.Headers[Session.AccessTokenHeader] = session.GetAccessTokenString();
+        request.Headers[Session.AppEnvHeader] = session.GetEncodedAppEnv();
+        return request;
+    }
+
+    // The members of both records are spelled as they are on the wire.
+    public sealed class CalendarData
+    {
+        public string? calendarId { get; set; }
+
+        public string? calendarName { get; set; }
+
+        public List<EventData> events { get; set; } = [];
+    }
+
+    public sealed record EventData(
+        string? id,
+        string? name,
+        string? templateId,
+        object? config,
+        int startDateSec,
+        int endDateSec,
+        int templateVersion,
+        string? templateTypeId,
+        string? templateTypeName);
+}
