@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Pello.Engine;
 
 /// <summary>The state behind <see cref="Time"/>.</summary>
@@ -6,6 +8,7 @@ internal sealed class Clock(DateTimeOffset? drivenStart)
     private const float ShortestFrame = 1e-4f;
     private const float LongestFrame = 0.1f;
 
+    private readonly long started = Stopwatch.GetTimestamp();
     private double fixedBacklog;
     private TimeSpan skipped;
 
@@ -18,6 +21,9 @@ internal sealed class Clock(DateTimeOffset? drivenStart)
     public int Holds { get; set; }
 
     public DateTimeOffset UtcNow => (drivenStart?.AddSeconds(UnscaledNow) ?? DateTimeOffset.UtcNow) + skipped;
+
+    public double RealNow =>
+        (drivenStart is null ? Stopwatch.GetElapsedTime(started).TotalSeconds : UnscaledNow) + skipped.TotalSeconds;
 
     public void Advance(float seconds)
     {
