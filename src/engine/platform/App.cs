@@ -16,13 +16,6 @@ public static class App
         remove => State.Quitting -= value;
     }
 
-    /// <summary>Raised with each link that reaches the application while it runs; see also <see cref="LaunchUrl"/>.</summary>
-    public static event Action<string> LinkOpened
-    {
-        add => State.LinkOpened += value;
-        remove => State.LinkOpened -= value;
-    }
-
     public static string Identifier => Options.Identifier;
     public static string ProductName => Options.ProductName;
     public static string Version => Options.Version;
@@ -50,9 +43,6 @@ public static class App
     /// <summary>Asks for the run to end after this frame.</summary>
     public static void Quit() => EngineRun.Current.WantsToQuit = true;
 
-    /// <summary>For the host: hands the running application a link.</summary>
-    public static void DeliverLink(string url) => Log.Guard(State.LinkOpened, url);
-
     internal static void RaisePaused(bool paused) => Log.Guard(State.Paused, paused);
 
     internal static void RaiseQuitting() => Log.Guard(State.Quitting);
@@ -61,7 +51,6 @@ public static class App
     {
         public Action<bool>? Paused { get; set; }
         public Action? Quitting { get; set; }
-        public Action<string>? LinkOpened { get; set; }
         public bool IsOnline { get; set; } = Options.IsOnline;
         public int TargetFrameRate { get; set; } = 60;
     }

@@ -1,4 +1,5 @@
 using Tavril.AnalyticsImpl;
+using ZarnGames.Framework.DeepLink;
 
 namespace Tavril;
 
@@ -17,6 +18,7 @@ public sealed class Analytics : AsyncService
 
     private readonly EventLog m_eventLog;
     private readonly InternalHost host = InternalHost.Current!;
+    private readonly IDeepLinkSource? deepLinks = Seams.Find<IDeepLinkSource>();
     private bool m_active;
     private long m_activationTime;
     private long m_suspensionTime;
@@ -49,7 +51,7 @@ public sealed class Analytics : AsyncService
         Log(StockEventSystemInfo, SystemInfo.Describe());
         Activate();
         LogDeepLink(App.LaunchUrl);
-        App.LinkOpened += LogDeepLink;
+        deepLinks?.Activated += LogDeepLink;
     }
 
     private static Analytics? Instance
@@ -86,7 +88,7 @@ public sealed class Analytics : AsyncService
         host.OnAppResume -= Activate;
         host.OnAppPause -= Suspend;
         Session.OnAccessTokenUpdated -= UseToken;
-        App.LinkOpened -= LogDeepLink;
+        deepLinks?.Activated -= LogDeepLink;
         Instance = null;
     }
 

@@ -18,24 +18,16 @@ public sealed class BackendSettings : Asset, IValidated
     public string localStorageKey = null!;
     public string initializationVector = null!;
 
-    public static BackendSettings Current => Content.Resource<BackendSettings>("BackendSettings");
+    public static BackendSettings Current => Content.Load<BackendSettings>("settings/BackendSettings");
 
-    public IEnumerable<string> Validate()
+    public void Validate(ContentCheck check)
     {
-        if (signingFiller.Length != 1)
-        {
-            yield return "signingFiller must be one character";
-        }
+        check.Require(signingFiller is { Length: 1 }, "signingFiller must be one character");
+        RequireBytes(registryKey, KeyBytes, nameof(registryKey));
+        RequireBytes(localStorageKey, KeyBytes, nameof(localStorageKey));
+        RequireBytes(initializationVector, IvBytes, nameof(initializationVector));
 
-        if (Encoding.UTF8.GetByteCount(registryKey) != KeyBytes
-            || Encoding.UTF8.GetByteCount(localStorageKey) != KeyBytes)
-        {
-            yield return $"registryKey and localStorageKey must be {KeyBytes} bytes long";
-        }
-
-        if (Encoding.UTF8.GetByteCount(initializationVector) != IvBytes)
-        {
-            yield return $"initializationVector must be {IvBytes} bytes long";
-        }
+        void RequireBytes(string? value, int count, string name) =>
+            check.Require(Encoding.UTF8.GetByteCount(value ?? "") == count, $"{name} must be {count} bytes long");
     }
 }
