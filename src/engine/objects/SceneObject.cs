@@ -39,9 +39,11 @@ public sealed class SceneObject : Entity
     }
 
     /// <summary>Adds a behaviour. <paramref name="prepare"/> runs before its first hook.</summary>
-    public T Add<T>(Action<T>? prepare = null) where T : Behaviour, new()
+    public T Add<T>(Action<T>? prepare = null) where T : Behaviour, new() => Add(new T(), prepare);
+
+    /// <summary>Adds a behaviour that was made without an object.</summary>
+    public T Add<T>(T behaviour, Action<T>? prepare = null) where T : Behaviour
     {
-        var behaviour = new T();
         Attach(behaviour);
         prepare?.Invoke(behaviour);
         behaviour.Refresh();

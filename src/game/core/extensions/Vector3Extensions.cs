@@ -48,6 +48,9 @@ public static class Vector3Extensions
 
     public static Vector3 NearestPointOnLine(this Vector3 v, Ray ray) => v.NearestPointOnLine(ray.Origin, ray.Direction);
 
+    public static bool IsVisibleToCamera(this Vector3 pos, Camera? camera) =>
+        camera.IsAlive() && camera.WorldToViewportPoint(pos) is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 };
+
     /// <summary>A point on a circle in the x-y plane.</summary>
     public static Vector3 GetRandomPositionOnCircle(this Vector3 center, float radius)
     {

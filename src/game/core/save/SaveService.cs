@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using ZarnGames.GameSystem;
 
 namespace ZarnGames.SaveSystem;
 
@@ -9,6 +10,7 @@ public sealed class SaveService : BaseService<SaveService>
 {
     private readonly SaveFile file = new(SaveFullPath);
     private SaveData saveData = [];
+    private GameService? followedGame;
     private bool didLastWriteFail;
 
     public static string SaveLocation => App.DataFolder;
@@ -152,6 +154,18 @@ public sealed class SaveService : BaseService<SaveService>
 
     public void Read() => saveData = file.Read(DataFormat) ?? [];
 
+    protected override void OnEnable()
+    {
+        Zarn.ServiceAdded += OnServiceAdded;
+        Follow(Zarn.Registered<GameService>());
+    }
+
+    protected override void OnDisable()
+    {
+        Zarn.ServiceAdded -= OnServiceAdded;
+        Follow(null);
+    }
+
     protected override void OnPause(bool isPaused)
     {
         if (isPaused)
@@ -190,6 +204,28 @@ public sealed class SaveService : BaseService<SaveService>
         }
 
         return true;
+    }
+
+    // The game service is made anew with every reload of the game scene, which this service outlives.
+    private void OnServiceAdded(IService service)
+    {
+        if (service is GameService game)
+        {
+            Follow(game);
+        }
+    }
+
+    private void Follow(GameService? game)
+    {
+        followedGame?.OnGameStateChanged -= OnGameStateChanged;
+        followedGame = game;
+        followedGame?.OnGameStateChanged += OnGameStateChanged;
+    }
+
+    private void OnGameStateChanged(GameState state)
+    {
+        SaveAll();
+        Write();
     }
 
     /// <summary>The whole content of a save.</summary>

@@ -6,6 +6,7 @@ namespace ZarnGames;
 public sealed class ZarnSettings : Asset
 {
     public SaveFormat saveFormat = SaveFormat.JSON;
+    public Sprite? loadingSprite;
     public Color loadingColor = Color.White;
 
     /// <summary>Loaded once at start and never unloaded.</summary>

@@ -1,0 +1,38 @@
+using ZarnGames.Framework;
+
+namespace ZarnGames;
+
+/// <summary>Schedules the game's reminders each time that it goes to the background.</summary>
+[ExecutionOrder(BeforeFramework)]
+public sealed class NotificationManager : Behaviour
+{
+    // The framework hands its queue to the platform in the same pause, so the reminders must be in it by then.
+    private const int BeforeFramework = -1000;
+
+    [Authored] private List<NotificationDetail> notifications = [];
+
+    protected override void OnPause(bool isPaused)
+    {
+        if (!isPaused)
+        {
+            return;
+        }
+
+        notifications.Shuffle();
+        var now = Time.UtcNow.LocalDateTime;
+        foreach (var (index, notification) in notifications.Index())
+        {
+            var delivery = now.AddMinutes(notification.DeliveryTimeInMinutes);
+            ZarnFramework.SendNotification(notification.Title, notification.Description, delivery);
+            Log.Info($"Notification {index} scheduled for {delivery}");
+        }
+    }
+
+    /// <summary>One reminder, and how long after the pause it comes.</summary>
+    public sealed class NotificationDetail
+    {
+        public string Title = null!;
+        public string Description = null!;
+        public int DeliveryTimeInMinutes;
+    }
+}

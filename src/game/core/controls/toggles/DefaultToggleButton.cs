@@ -1,0 +1,4 @@
+namespace ZarnGames;
+
+/// <summary>A toggle whose owner sets its first state and binds what it does.</summary>
+public sealed class DefaultToggleButton : BaseToggleButton;

@@ -1,0 +1,4 @@
+namespace ZarnGames.MenuSystem;
+
+/// <summary>The screen of the paused state.</summary>
+public sealed class PauseMenu : BaseMenu;
