@@ -37,6 +37,21 @@ public sealed class MeshData
 
     public int BoneOf(int vertex, int slot) => (byte)(BoneIndices[vertex] >> slot * 8);
 
+    /// <summary>The same triangles with one colour on every vertex.</summary>
+    public MeshData Painted(Color color) => new()
+    {
+        Positions = Positions,
+        Normals = Normals,
+        Indices = Indices,
+        Uvs = Uvs,
+        Colors = [.. Enumerable.Repeat(color.Pack(), Positions.Length)],
+        Sections = Sections,
+        Bones = Bones,
+        BoneIndices = BoneIndices,
+        BoneWeights = BoneWeights,
+        BlendShapes = BlendShapes,
+    };
+
     private Bounds?[] MeasureBones()
     {
         var boxes = new Bounds?[Bones.Length];

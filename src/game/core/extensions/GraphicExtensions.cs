@@ -1,6 +1,6 @@
 namespace ZarnGames;
 
-/// <summary>Changes one part of the colour of a graphic, on the screen or on a canvas in the world.</summary>
+/// <summary>Changes one part of the colour of a graphic.</summary>
 public static class GraphicExtensions
 {
     public static void SetAlpha(this Graphic graphic, float a) => graphic.Color = graphic.Color.ChangeAlpha(a);

@@ -56,7 +56,7 @@ public sealed class DataService : BaseService<DataService>
         set
         {
             isHapticEnabled = value;
-            Haptics.IsEnabled = value;
+            Haptics.Enabled = value;
             OnHapticStatusChanged?.Invoke(value);
             if (!value)
             {
