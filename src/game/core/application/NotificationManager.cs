@@ -3,12 +3,8 @@ using ZarnGames.Framework;
 namespace ZarnGames;
 
 /// <summary>Schedules the game's reminders each time that it goes to the background.</summary>
-[ExecutionOrder(BeforeFramework)]
 public sealed class NotificationManager : Behaviour
 {
-    // The framework hands its queue to the platform in the same pause, so the reminders must be in it by then.
-    private const int BeforeFramework = -1000;
-
     [Authored] private List<NotificationDetail> notifications = [];
 
     protected override void OnPause(bool isPaused)

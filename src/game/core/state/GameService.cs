@@ -1,5 +1,6 @@
 using ZarnGames.DataSystem;
 using ZarnGames.Framework;
+using ZarnGames.Framework.Common;
 using ZarnGames.LevelSystem;
 using ZarnGames.SaveSystem;
 
