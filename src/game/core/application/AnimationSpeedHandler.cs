@@ -14,7 +14,7 @@ public sealed class AnimationSpeedHandler : Behaviour
         if (_animator is not null)
         {
             initialAnimationSpeed = _animator.Speed;
-            _animator.Speed = initialAnimationSpeed * ZarnFramework.Settings.animationSpeedMultiplier;
+            _animator.Speed = initialAnimationSpeed * ZarnFramework.Settings.AnimationSpeedMultiplier;
         }
     }
 }

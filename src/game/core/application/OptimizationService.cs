@@ -12,8 +12,8 @@ public sealed class OptimizationService : BaseService<OptimizationService>
     private FPSCounter? _fpsCounter;
     private int _frameWhenQualityUpdated;
 
-    public int lowFPSThreshold => ZarnFramework.Settings.lowFPSThreshold;
-    public int framesToIgnoreAtStart => ZarnFramework.Settings.lowFPSFramesToIgnoreAtStart;
+    public int lowFPSThreshold => ZarnFramework.Settings.LowFPSThreshold;
+    public int framesToIgnoreAtStart => ZarnFramework.Settings.LowFPSFramesToIgnoreAtStart;
     public bool ShouldIgnoreOptimization => Time.Frame <= framesToIgnoreAtStart;
     public bool CanUpdateQuality => Time.Frame - _frameWhenQualityUpdated >= minQualityUpdateInterval;
     public bool CanDecreaseQuality => _currentQualityLevel > 0;

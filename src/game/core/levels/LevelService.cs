@@ -44,7 +44,7 @@ public class LevelService : BaseService<LevelService>, ILevelService
                 return null;
             }
 
-            var set = levelSets.Find(set => set?.id == ZarnFramework.Settings.activeGameSetup) ?? levelSets[0];
+            var set = levelSets.Find(set => set?.id == ZarnFramework.Settings.ActiveGameSetup) ?? levelSets[0];
             Log.Info(set is null
                 ? "There seems to be no level set in level sets list! Did you forget to assign one?"
                 : $"Active level set is {set.id}");

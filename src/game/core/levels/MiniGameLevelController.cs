@@ -72,7 +72,7 @@ public sealed class MiniGameLevelController : BaseLevelController<MiniGameLevel>
 
     private void OnLevelComplete(int levelNumber, bool isFail)
     {
-        var showsAd = ZarnFramework.Settings.hasAdOnLevelComplete;
+        var showsAd = ZarnFramework.Settings.HasAdOnLevelComplete;
         var game = Zarn.Require<GameService>();
         if (isFail)
         {

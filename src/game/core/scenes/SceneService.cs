@@ -81,7 +81,7 @@ public sealed class SceneService : BaseService<SceneService>
 
     public void LoadGameScene(bool showAds)
     {
-        if (showAds && ZarnFramework.Settings.hasAdOnGameSceneReload)
+        if (showAds && ZarnFramework.Settings.HasAdOnGameSceneReload)
         {
             ZarnFramework.ShowInterstitial("gamescenereloaded", _ => CleanAndReload(), null, shouldCheckRating: true, null);
         }
