@@ -1,0 +1,81 @@
+using ZarnGames;
+using ZarnGames.DataSystem;
+using ZarnGames.MusicSystem;
+using ZarnGames.SoundSystem;
+
+namespace Pello.Tests.Game.Core;
+
+public sealed class ControlTests : IDisposable
+{
+    private readonly SmallGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(true, "down up click")]
+    [InlineData(false, "down up")]
+    public void OnlyAnInteractableButtonClicks(bool isInteractable, string expected)
+    {
+        var button = game.Show<DefaultButton>("{ rect: { anchor: center }, Image: {}, Button: {}, DefaultButton: {} }");
+        var heard = new List<string>();
+        button.OnPointerDownEvent.AddListener(() => heard.Add("down"));
+        button.OnPointerUpEvent.AddListener(() => heard.Add("up"));
+        button.OnPointerClickEvent.AddListener(() => heard.Add("click"));
+        button.SetInteractable(isInteractable);
+
+        game.Tap(button);
+
+        Assert.Equal(expected, string.Join(' ', heard));
+        Assert.Equal(isInteractable, IsPlaying(SoundType.Common.ButtonTap));
+        Assert.Equal(isInteractable, game.Run.Logs.Contains("Button DefaultButton"));
+    }
+
+    [Theory]
+    [InlineData("sound")]
+    [InlineData("music")]
+    [InlineData("haptic")]
+    public void ASettingSwitchFlipsItsSettingAndSlidesToMatch(string setting)
+    {
+        var toggle = game.Show<BaseToggleButton>($"extends: interface/controls/{setting}-switch");
+        game.Run.Frames();
+        var before = IsOn();
+        AssertShows(before);
+
+        game.Tap(toggle);
+        game.Run.Seconds(0.5f);
+
+        Assert.Equal(!before, IsOn());
+        AssertShows(!before);
+
+        bool IsOn() => setting switch
+        {
+            "sound" => Zarn.Require<SoundService>().IsSoundEnabled,
+            "music" => Zarn.Require<MusicService>().IsMusicEnabled,
+            _ => Zarn.Require<DataService>().IsHapticEnabled,
+        };
+
+        void AssertShows(bool isOn) => Assert.Equal(
+            toggle.Transform.FindChild(isOn ? "OnPosition" : "OffPosition")!.Position,
+            toggle.Transform.FindChild("Ball")!.Position);
+    }
+
+    [Fact]
+    public void TheSettingsTrayFoldsUpFiveSecondsAfterItWasLastOpened()
+    {
+        var gear = game.Show<ToggleSettingsButton>("extends: interface/controls/settings-tray");
+        var tray = gear.Transform.Parent!.Rectangle;
+        var folded = tray.Size;
+
+        game.Tap(gear);
+        game.Run.Seconds(3);
+        game.Tap(gear);
+        game.Tap(gear);
+        game.Run.Seconds(4);
+        Assert.True(gear.ToggleState && tray.Size.Y > folded.Y);
+        game.Run.Seconds(1.5f);
+
+        Assert.Equal((false, folded), (gear.ToggleState, tray.Size));
+    }
+
+    private static bool IsPlaying(string sound) => Zarn.Require<SoundService>().Get(sound)!.Get<SoundSource>().IsPlaying;
+}

@@ -1,0 +1,126 @@
+using ZarnGames;
+using ZarnGames.DataSystem;
+using ZarnGames.SaveSystem;
+
+namespace Pello.Tests.Game.Core;
+
+public class SaveTests
+{
+    public static TheoryData<SaveFormat> Forms => [SaveFormat.Binary, SaveFormat.JSON];
+
+    private static SaveService Save => Zarn.Require<SaveService>();
+
+    [Theory, MemberData(nameof(Forms))]
+    public void ClosingTheGameKeepsEveryValueInItsOwnType(SaveFormat format)
+    {
+        object[] values = [true, false, 1, 1f, 1d, float.NaN, double.NegativeInfinity, 0.1 + 0.2, "1", "", "Zoë \"😂\""];
+        using var game = new SmallGame(format);
+        Zarn.Require<DataService>().UserName = "Nova";
+        Zarn.Require<DataService>().IsHapticEnabled = true;
+        var coins = game.Coins.AddCurrency(23, isAnimated: false);
+        foreach (var (index, value) in values.Index())
+        {
+            Save.Set($"value {index}", value);
+        }
+
+        game.Restart();
+
+        Assert.Equal(values, values.Select((_, index) => Save.Get<object?>($"value {index}", null)));
+        Assert.Equal("Nova", Zarn.Require<DataService>().UserName);
+        Assert.Equal(coins, game.Coins.Currency);
+        Assert.False(Haptics.Enabled);
+    }
+
+    [Theory, MemberData(nameof(Forms))]
+    public void AKillKeepsTheLastChangeOfStateEvenAfterAReload(SaveFormat format)
+    {
+        using var game = new SmallGame(format);
+        game.Reload();
+        game.State.WinGame();
+        game.Levels.CurrentLevelNumber = 9;
+
+        game.Restart(kill: true);
+
+        Assert.Equal((1, 1), (game.Levels.CurrentLevelNumber, game.State.GamesWon));
+    }
+
+    [Fact]
+    public void TheFirstReadyOfAReloadIsSaved()
+    {
+        using var game = new SmallGame();
+        var coins = game.Coins.AddCurrency(40, isAnimated: false);
+        game.Reload();
+
+        game.Restart(kill: true);
+
+        Assert.Equal(coins, game.Coins.Currency);
+    }
+
+    [Theory, MemberData(nameof(Forms))]
+    public void EachUnreadableSaveIsKeptAsideAndTheGameStartsAfresh(SaveFormat format)
+    {
+        using var game = new SmallGame(format);
+        game.State.WinGame();
+        byte[][] damaged = [File.ReadAllBytes(SaveService.SaveFullPath)[..^3], [1, 2, 3], []];
+
+        foreach (var bytes in damaged)
+        {
+            game.Restart(meanwhile: () => File.WriteAllBytes(SaveService.SaveFullPath, bytes));
+            Assert.Equal(0, game.Levels.CurrentLevelNumber);
+            game.State.WinGame();
+        }
+
+        Assert.Equal(damaged, Directory.GetFiles(game.Run.DataFolder, "Save.dat.?*").Where(IsAside).Order().Select(File.ReadAllBytes));
+        Assert.Equal(damaged.Length, game.Run.Logs.Count(line => line.StartsWith("Reading error: ")));
+
+        static bool IsAside(string path) => path != SaveService.SaveFullPath;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ResumingKeepsWhatIsInMemoryWhenTheFileFailed(bool failsToWrite)
+    {
+        using var game = new SmallGame();
+        var coins = game.Coins.AddCurrency(500, isAnimated: false);
+        if (failsToWrite)
+        {
+            File.Delete(SaveService.SaveFullPath);
+            Directory.CreateDirectory(SaveService.SaveFullPath);
+        }
+
+        game.Run.Runtime.Pause();
+        if (!failsToWrite)
+        {
+            File.WriteAllText(SaveService.SaveFullPath, "scrambled");
+        }
+
+        game.Run.Runtime.Resume();
+
+        Assert.Contains(game.Run.Logs, line => line.StartsWith(failsToWrite ? "Writing error: " : "Reading error: "));
+        Assert.Equal(coins, game.Coins.Currency);
+    }
+
+    [Fact]
+    public void ResumingTakesTheValuesOfTheFile()
+    {
+        using var game = new SmallGame();
+        game.Run.Runtime.Pause();
+        File.WriteAllText(SaveService.SaveFullPath, """{ "CurrentLevelNumber": { "int": 4 } }""");
+
+        game.Run.Runtime.Resume();
+
+        Assert.Equal(4, game.Levels.CurrentLevelNumber);
+    }
+
+    [Fact]
+    public void ValuesOfTheWrongTypeAreRefused()
+    {
+        using var game = new SmallGame();
+        Save.Set("Zarn.Score.BestScore", 3);
+
+        Assert.Throws<InvalidCastException>(() => Save.Get("Zarn.Score.BestScore", 0d));
+        Assert.Throws<InvalidCastException>(Save.LoadAll);
+        Assert.Throws<ArgumentException>(() => Save.Set("when", DateTime.MinValue));
+    }
+}
