@@ -19,7 +19,7 @@ internal sealed class SmallGame : IDisposable
             ("settings/ZarnSettings.yaml", $$"""
                 asset: ZarnSettings
                 saveFormat: {{format}}
-                loadingSprite: interface/loading/heart.svg
+                loadingSprite: interface/icons/heart-white.svg
                 permanentScenes: [scenes/Permanent.scene]
                 initialScene: small/Stage.scene
                 gameScene: small/Stage.scene
