@@ -44,10 +44,10 @@ public class FormattingTests
     public void TimeSpans(string time, string texts)
     {
         var span = TimeSpan.Parse(time);
+        string[] forms =
+            [span.TimeFormat(true), span.TimeFormat(false), span.TimeFormatSingleElement(), span.TimeFormatSingleElementShort()];
 
-        Assert.Equal(
-            texts.Split('|'),
-            [span.TimeFormat(true), span.TimeFormat(false), span.TimeFormatSingleElement(), span.TimeFormatSingleElementShort()]);
+        Assert.Equal(texts, string.Join('|', forms));
     }
 
     [Theory]
