@@ -76,8 +76,8 @@ public abstract class BaseHandTutorial : BasePanel, IHandTutorial
         textArea.Rectangle.AnchoredPosition = TextOffset;
         yield return null;
 
-        textArea.Rectangle.Size = textMesh.Rectangle.Rect.Size * CaptionRoom;
         Layouts.Rebuild(RectTransform);
+        textArea.Rectangle.Size = textMesh.Rectangle.Rect.Size * CaptionRoom;
         if (withAnimation)
         {
             textArea.Transform.PunchScale(textArea.Transform.LocalScale * CaptionPunch, 0.1f);
