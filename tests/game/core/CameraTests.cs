@@ -22,6 +22,20 @@ public sealed class CameraTests : IDisposable
     public void Dispose() => run.Dispose();
 
     [Fact]
+    public void TheMainCameraCarriesTheInterfaceCameraAndGetsItsOwnMaskBack()
+    {
+        var main = cameras.MainCamera!;
+        var authored = main.CullingMask;
+
+        cameras.SetCullingMaskForMiniGame();
+        Assert.False(main.CullingMask.Contains(Layer.Default));
+        cameras.ResetCullingMask();
+
+        Assert.Equal(authored, main.CullingMask);
+        Assert.Equal([cameras.UICamera!], main.Overlays);
+    }
+
+    [Fact]
     public void OnlyTheFirstCameraBorrowsTheFollowersTargetAndOnlyForItsBlend()
     {
         cameras.SetVirtualCamera(desk);

@@ -7,5 +7,6 @@ internal sealed class TaggedCamera(string tag)
 
     private Camera? camera;
 
-    public Camera? Current => camera.IsAlive() ? camera : camera = Camera.WithTag(tag);
+    // Found by its object, because a service may ask before the camera has been enabled.
+    public Camera? Current => camera.IsAlive() ? camera : camera = Scenes.FindTagged(tag)?.Find<Camera>();
 }

@@ -5,7 +5,7 @@ public sealed class CanvasCameraHandler : Behaviour
 {
     [Authored] private Camera? uiCamera;
 
-    public Camera? UICamera => uiCamera ??= Camera.WithTag(TaggedCamera.InterfaceTag);
+    public Camera? UICamera => uiCamera ??= new TaggedCamera(TaggedCamera.InterfaceTag).Current;
 
     protected override void OnCreate() => Get<Canvas>().WorldCamera =
         Zarn.GetService<CameraService>()?.UICamera ?? Zarn.GetService<UpgradeCameraService>()?.UICamera ?? UICamera;
