@@ -53,6 +53,7 @@ public sealed class HintTests : IDisposable
             game.Run.Until(() => hand.LocalScale.X > 0.95f);
         }
 
+        Assert.True(hand.Children[^1].Rectangle.ContainsScreenPoint(hand.Position.xy()));
         Assert.Equal([300, 100, 200, 300], presses[1..]);
     }
 

@@ -12,7 +12,10 @@ public static class GraphicExtensions
     /// <summary>Gives an image the size and the pivot of its sprite, so that a hand turns about its fingertip.</summary>
     public static void FitSprite(this Image image)
     {
-        image.SizeToPicture();
-        image.Rectangle.Pivot = image.Sprite?.Pivot ?? image.Rectangle.Pivot;
+        if (image.Sprite is { } sprite)
+        {
+            image.SizeToPicture();
+            image.Rectangle.Pivot = sprite.Pivot / sprite.Size;
+        }
     }
 }
