@@ -22,6 +22,7 @@ internal sealed class HumanRig
     private const float NaturalShare = 0.12f;
 
     private const float HeadRadius = 0.185f;
+    private const float ShoulderRoom = 0.25f;
 
     private static readonly Vector3 HeadCenter = new(0, 1.82f, 0);
     private static readonly Vector3 TorsoCenter = new(0, 1.22f, 0);
@@ -107,7 +108,14 @@ internal sealed class HumanRig
         var at = arm.Read(pose, ChannelKind.At).AsVector3();
         at.X += extraWidth * Math.Clamp(at.X / UsualHalfWidth, -1, 1) * (1 - with[(int)Carrier.Head]);
         var chest = carried[(int)Carrier.Chest];
-        var wrist = KeepOut(Carry(at, with), carried[(int)Carrier.Head], HeadCenter, new Vector3(HeadRadius));
+        var wrist = Carry(at, with);
+
+        // A straight way up from the side leads through the shoulder, so the hand swings round in front of it.
+        var fromShoulder = chest.Undo(wrist) - chest.Undo(arm.Start);
+        var clear = MathF.Sqrt(MathF.Max(0, ShoulderRoom * ShoulderRoom - fromShoulder.XY().LengthSquared()));
+        var detour = MathF.Max(0, clear - MathF.Max(0, fromShoulder.Z)) * (1 - with[(int)Carrier.Head]);
+        wrist += chest.Rotation.Rotate(Vector3.UnitZ * detour);
+        wrist = KeepOut(wrist, carried[(int)Carrier.Head], HeadCenter, new Vector3(HeadRadius));
         wrist = KeepOut(wrist, chest, TorsoCenter, TorsoExtent + new Vector3(extraWidth, 0, 2 * extraWidth));
 
         // As a hand rises past the shoulder, its elbow comes round to the front.

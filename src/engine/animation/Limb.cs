@@ -32,6 +32,9 @@ internal sealed class Limb
 
     public Vector3 RestEnd { get; }
 
+    /// <summary>Where the shoulder or hip joint is now.</summary>
+    public Vector3 Start => BoneFrame.Of(upper, root).Position;
+
     /// <summary>The rotation of the forearm or shin in the figure's space, as <see cref="Reach"/> left it.</summary>
     public Quaternion LowerRotation { get; private set; }
 
