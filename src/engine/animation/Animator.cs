@@ -1,6 +1,8 @@
 namespace Pello.Engine.Animation;
 
-/// <summary>Plays a controller on the objects under its own. Parameters and states that it does not have are ignored.</summary>
+/// <summary>
+/// Plays a controller on the objects under its own. Parameters and states that it does not have are ignored.
+/// </summary>
 public sealed class Animator : Behaviour
 {
     private readonly AnimatorParameters parameters = new();
@@ -109,6 +111,7 @@ public sealed class Animator : Behaviour
     {
         var state = playback?.State ?? AnimatorState.Empty;
         var speed = MathF.Abs(Speed * state.Speed);
-        return new AnimatorStateInfo(state.Name, state.Tag, state.Clip.Length / (speed > 0 ? speed : 1), playback?.Time ?? 0);
+        var length = state.Clip.Length / (speed > 0 ? speed : 1);
+        return new AnimatorStateInfo(state.Name, state.Tag, length, playback?.Time ?? 0);
     }
 }

@@ -1,6 +1,8 @@
 namespace Pello.Engine.Animation;
 
-/// <summary>Poses, clips and the state machines that play them. One controller can include others and add to them.</summary>
+/// <summary>
+/// Poses, clips and the state machines that play them. One controller can include others and add to them.
+/// </summary>
 public sealed class AnimatorController : Asset, IReadsContent, IValidated
 {
     private static readonly string[] OwnSections = ["include", "poses", "posture", "states", "overlay", "acts", "life"];

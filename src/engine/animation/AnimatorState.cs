@@ -100,10 +100,11 @@ internal sealed class AnimatorState
     {
         AnimationClip Read(ContentNode? keys) => AnimationClip.Read(keys, poses, length, Loop);
 
-        var blend = poses.Entries(node["blend"]);
-        Clips = blend.Count == 0
-            ? [(0, Read(node["keys"]))]
-            : [.. blend.Select(entry => (At: poses.Content.Read<float>(entry.KeyNode), Read(entry.Value))).OrderBy(entry => entry.At)];
+        var blend = poses.Entries(node["blend"])
+            .Select(entry => (At: poses.Content.Read<float>(entry.KeyNode), Read(entry.Value)))
+            .OrderBy(entry => entry.At)
+            .ToArray();
+        Clips = blend.Length > 0 ? blend : [(0, Read(node["keys"]))];
         Calls = [.. Clip.Calls];
     }
 }

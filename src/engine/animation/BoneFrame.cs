@@ -8,7 +8,8 @@ internal readonly record struct BoneFrame(Vector3 Position, Quaternion Rotation)
         var (position, rotation) = (Vector3.Zero, Quaternion.Identity);
         for (var link = bone; link != root && link is not null; link = link.Parent)
         {
-            (position, rotation) = (link.LocalPosition + link.LocalRotation.Rotate(position), link.LocalRotation * rotation);
+            position = link.LocalPosition + link.LocalRotation.Rotate(position);
+            rotation = link.LocalRotation * rotation;
         }
 
         return new BoneFrame(position, rotation);

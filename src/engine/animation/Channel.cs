@@ -21,7 +21,9 @@ internal enum ChannelKind
     Bend,
 }
 
-/// <summary>One animated quantity of an object or a limb. Its value counts from rest, so zero changes nothing.</summary>
+/// <summary>
+/// One animated quantity of an object or a limb. Its value counts from rest, so zero changes nothing.
+/// </summary>
 /// <param name="IsWobble">The value is the reach of a swing that is added to the quantity.</param>
 internal readonly record struct Channel(string Target, ChannelKind Kind, string Shape = "", bool IsWobble = false)
 {

@@ -2,7 +2,9 @@ using Pello.Engine.Graphics;
 
 namespace Pello.Engine.Animation;
 
-/// <summary>Writes a channel to its object, and only when it changes, so that scripts can move what clips leave be.</summary>
+/// <summary>
+/// Writes a channel to its object, and only when it changes, so that scripts can move what clips leave be.
+/// </summary>
 internal sealed class ChannelBinding(int slot, Channel channel, Transform target)
 {
     private const float SwitchPoint = 0.5f;

@@ -4,7 +4,9 @@ using System.Text.RegularExpressions;
 
 namespace Pello.Engine.Animation;
 
-/// <summary>A clip's event: calls the public method of that name on each behaviour beside the animator that has one.</summary>
+/// <summary>
+/// A clip's event: calls the public method of that name on each behaviour beside the animator that has one.
+/// </summary>
 internal sealed partial record ClipCall(float Time, string Method, string? Argument)
 {
     public static IEnumerable<ClipCall> Read(float time, ContentNode? node, ContentReader reader)
@@ -36,7 +38,8 @@ internal sealed partial record ClipCall(float Time, string Method, string? Argum
     [GeneratedRegex(@"^(\w+)(?:\((.*)\))?$")]
     private static partial Regex Syntax();
 
-    private bool Fits(MethodInfo method) => method.Name == Method && method.GetParameters().Length == (Argument is null ? 0 : 1);
+    private bool Fits(MethodInfo method) =>
+        method.Name == Method && method.GetParameters().Length == (Argument is null ? 0 : 1);
 
     private void Invoke(Behaviour behaviour, MethodInfo method)
     {

@@ -60,8 +60,9 @@ internal sealed partial class Condition : IContentValue<Condition>
             throw new FormatException($"'{text}' is not a test such as 'jump', 'not isSitting', 'speed > 0.1' or 'end'");
         }
 
-        return parts["value"].Success
-            ? new Test(parts["name"].Value, parts["is"].Value, float.Parse(parts["value"].Value, CultureInfo.InvariantCulture))
+        var value = parts["value"];
+        return value.Success
+            ? new Test(parts["name"].Value, parts["is"].Value, float.Parse(value.Value, CultureInfo.InvariantCulture))
             : new Test(parts["name"].Value, parts["not"].Success ? "=" : "!=", 0);
     }
 

@@ -1,6 +1,8 @@
 namespace Pello.Engine.Animation;
 
-/// <summary>Hangs some channels on springs, so that they trail a quick move, overshoot it a little and settle.</summary>
+/// <summary>
+/// Hangs some channels on springs, so that they trail a quick move, overshoot it a little and settle.
+/// </summary>
 internal sealed class FollowThrough
 {
     private const float Damping = 0.6f;

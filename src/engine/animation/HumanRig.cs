@@ -9,10 +9,14 @@ internal enum Carrier
     Root,
 }
 
-/// <summary>Turns the targets of a person's arms and legs into rotations of their bones, and keeps hands out of the body.</summary>
+/// <summary>
+/// Turns the targets of a person's arms and legs into rotations of their bones, and keeps hands out of the body.
+/// </summary>
 internal sealed class HumanRig
 {
-    /// <summary>Where the wrists hang on the figure that poses are written for. A broader one reaches farther out.</summary>
+    /// <summary>
+    /// Where the wrists hang on the figure that poses are written for. A broader one reaches farther out.
+    /// </summary>
     private const float UsualHalfWidth = 0.175f;
 
     private const float MaxWristBend = 80;
@@ -46,7 +50,8 @@ internal sealed class HumanRig
             [.. "LR".Select(side => new Limb(limb + side, root.FindDescendant(end + side)!, root, layout))];
 
         this.root = root;
-        carriers = [.. CarrierBones.Select(name => root.FindDescendant(name)!).Select(bone => (bone, BoneFrame.Of(bone, root).Position))];
+        var bones = Array.ConvertAll(CarrierBones, name => root.FindDescendant(name)!);
+        carriers = Array.ConvertAll(bones, bone => (bone, BoneFrame.Of(bone, root).Position));
         (arms, legs) = (Pair("arm", "hand"), Pair("leg", "foot"));
         extraWidth = MathF.Abs(arms[0].RestEnd.X) - UsualHalfWidth;
     }
@@ -61,7 +66,8 @@ internal sealed class HumanRig
     public static HumanRig? Fit(Transform root, ChannelLayout layout)
     {
         string[] bones = [.. CarrierBones, "handL", "handR", "footL", "footR"];
-        var fits = layout.Channels.Exists(channel => channel.IsOfLimb) && bones.All(name => root.FindDescendant(name) is not null);
+        var fits = layout.Channels.Exists(channel => channel.IsOfLimb)
+            && bones.All(name => root.FindDescendant(name) is not null);
         return fits ? new HumanRig(root, layout) : null;
     }
 
@@ -92,6 +98,10 @@ internal sealed class HumanRig
         }
     }
 
+    /// <summary>A direction that a pose asks for, which gives way to the natural one as it fades out.</summary>
+    private static Vector3 Lean(Vector3 natural, Vector3 wanted) =>
+        (natural * MathF.Max(NaturalShare, 1 - wanted.Length()) + wanted).Normalized();
+
     private static Vector3 KeepOut(Vector3 point, BoneFrame frame, Vector3 center, Vector3 extent)
     {
         var offset = frame.Undo(point) - center;
@@ -121,18 +131,15 @@ internal sealed class HumanRig
         // As a hand rises past the shoulder, its elbow comes round to the front.
         var raised = Maths.Clamp01(2 * (chest.Undo(wrist).Y - HeadCenter.Y + 2 * HeadRadius));
         var natural = chest.Rotation.Rotate(NaturalElbow * new Vector3(arm.Side, 1, 1 - 2 * raised));
-        var bend = Way(ChannelKind.Bend);
-        arm.Reach(wrist, natural * MathF.Max(NaturalShare, 1 - bend.Length()) + bend, hingeSign: 1);
+        arm.Reach(wrist, Lean(natural, Way(ChannelKind.Bend)), hingeSign: 1);
         TurnHand(arm, Way(ChannelKind.Fingers), Way(ChannelKind.Palm), arm.Read(pose, ChannelKind.Rotation).AsVector3());
     }
 
     private static void TurnHand(Limb arm, Vector3 fingers, Vector3 palm, Vector3 angles)
     {
-        static Vector3 Lean(Vector3 natural, Vector3 wanted) =>
-            (natural * MathF.Max(NaturalShare, 1 - wanted.Length()) + wanted).Normalized();
-
         var forearm = arm.LowerRotation.Rotate(-Vector3.UnitY);
-        var wrist = Rotations.TurnTowards(Quaternion.Identity, Rotations.Between(forearm, Lean(forearm, fingers)), MaxWristBend);
+        var bend = Rotations.Between(forearm, Lean(forearm, fingers));
+        var wrist = Rotations.TurnTowards(Quaternion.Identity, bend, MaxWristBend);
         var relaxed = wrist * arm.LowerRotation;
         var hinge = Lean(relaxed.Rotate(Vector3.UnitX), palm * -arm.Side);
         var twist = -MaxForearmTwist * Vector3.Dot(hinge, relaxed.Rotate(Vector3.UnitZ));
@@ -150,8 +157,8 @@ internal sealed class HumanRig
         var pivot = angles.X > 0 ? Ball : Heel;
         var ankle = leg.Read(pose, ChannelKind.At).AsVector3() + heading.Rotate(pivot) - foot.Rotate(pivot);
         var natural = heading.Rotate(NaturalKnee with { X = NaturalKnee.X * leg.Side });
-        var bend = leg.Read(pose, ChannelKind.Bend).AsVector3();
-        leg.Reach(Carry(ankle, with), turn.Rotate(natural * MathF.Max(NaturalShare, 1 - bend.Length()) + bend), hingeSign: -1);
+        var knee = Lean(natural, leg.Read(pose, ChannelKind.Bend).AsVector3());
+        leg.Reach(Carry(ankle, with), turn.Rotate(knee), hingeSign: -1);
         leg.Finish(turn * foot);
     }
 

@@ -50,7 +50,8 @@ internal sealed class LayerPlayer
         {
             var state = playback.State;
             var rate = speed * state.Speed * (state.Rate is null ? 1 : parameters[state.Rate]);
-            playback.Time = state.Time is null ? playback.Time + seconds * rate / state.Clip.Length : parameters[state.Time];
+            var played = playback.Time + seconds * rate / state.Clip.Length;
+            playback.Time = state.Time is null ? played : parameters[state.Time];
 
             // A fade goes on at speed 0, or a jump made at that speed would never be seen.
             playback.Faded += seconds * MathF.Max(1, MathF.Abs(speed));
@@ -127,7 +128,8 @@ internal sealed class LayerPlayer
         }
 
         var hasWrapped = state.Time is not null && playback.Time < playback.CalledUpTo;
-        playing[^1] = playback with { CalledUpTo = hasWrapped ? playback.Time : MathF.Max(playback.CalledUpTo, playback.Time) };
+        var reached = hasWrapped ? playback.Time : MathF.Max(playback.CalledUpTo, playback.Time);
+        playing[^1] = playback with { CalledUpTo = reached };
     }
 
     private void SampleState(Playback playback)

@@ -21,7 +21,8 @@ internal sealed class Limb
         Name = name;
         Side = Channel.Side(name) == Channel.Left ? -1 : 1;
         slots = Array.ConvertAll(
-            Enum.GetValues<ChannelKind>(), kind => layout.SlotOf(kind == ChannelKind.Rotation ? end.Object.Name : name, kind));
+            Enum.GetValues<ChannelKind>(),
+            kind => layout.SlotOf(kind == ChannelKind.Rotation ? end.Object.Name : name, kind));
         RestEnd = BoneFrame.Of(end, root).Position;
     }
 

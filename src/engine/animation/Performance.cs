@@ -1,6 +1,8 @@
 namespace Pello.Engine.Animation;
 
-/// <summary>A controller bound to one figure: plays its layers, mixes them into a pose and writes that to the bones.</summary>
+/// <summary>
+/// A controller bound to one figure: plays its layers, mixes them into a pose and writes that to the bones.
+/// </summary>
 internal sealed class Performance
 {
     private const string PlainFace = "neutral";

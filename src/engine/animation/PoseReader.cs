@@ -146,7 +146,9 @@ internal sealed class PoseReader(ContentReader reader, Dictionary<string, Pose> 
 
                     break;
                 default:
-                    var known = isLimb ? "at, with, fingers, palm, elbow, knee" : "rotation, position, scale, active, shapes";
+                    var known = isLimb
+                        ? "at, with, fingers, palm, elbow, knee"
+                        : "rotation, position, scale, active, shapes";
                     reader.Error(value with { Line = line }, $"'{target}' has no '{key}'; it has {known}");
                     break;
             }

@@ -13,8 +13,8 @@ public sealed class Obstacle : Behaviour
             var middle = Transform.ToWorldPoint(new Vector3(center.X, 0, center.Y));
             var across = Transform.ToWorldPoint(new Vector3(center.X + size.X / 2, 0, center.Y)) - middle;
             var along = Transform.ToWorldPoint(new Vector3(center.X, 0, center.Y + size.Y / 2)) - middle;
-            return new Footprint(
-                Footprint.OnFloor(middle), Footprint.OnFloor(across).Normalized(), new Vector2(across.Length(), along.Length()));
+            var extent = new Vector2(across.Length(), along.Length());
+            return new Footprint(Footprint.OnFloor(middle), Footprint.OnFloor(across).Normalized(), extent);
         }
     }
 }

@@ -1,6 +1,8 @@
 namespace Pello.Engine.Navigation;
 
-/// <summary>Walks its object to a destination, round every <see cref="Obstacle"/>, facing the way that it goes.</summary>
+/// <summary>
+/// Walks its object to a destination, round every <see cref="Obstacle"/>, facing the way that it goes.
+/// </summary>
 public class WalkingAgent : Behaviour
 {
     /// <summary>The share of its speed that the agent keeps while it still faces the wrong way.</summary>
@@ -81,7 +83,8 @@ public class WalkingAgent : Behaviour
         }
 
         var way = new Vector3(ahead.X, 0, ahead.Y);
-        Transform.Rotation = Rotations.TurnTowards(Transform.Rotation, Rotations.Looking(way), degreesPerSecond * Time.Delta);
+        var turn = degreesPerSecond * Time.Delta;
+        Transform.Rotation = Rotations.TurnTowards(Transform.Rotation, Rotations.Looking(way), turn);
         return MathF.Max(TurningPace, Vector3.Dot(Transform.Forward, way));
     }
 

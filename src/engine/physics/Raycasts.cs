@@ -2,7 +2,9 @@ namespace Pello.Engine.Physics;
 
 public readonly record struct RayHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance);
 
-/// <summary>Finds what lies along a ray, among the enabled colliders on the layers of a mask (all, without one).</summary>
+/// <summary>
+/// Finds what lies along a ray, among the enabled colliders on the layers of a mask (all, without one).
+/// </summary>
 public static class Raycasts
 {
     public static RayHit? First(Ray ray, LayerMask? mask = null, float maxDistance = float.PositiveInfinity)

@@ -83,7 +83,8 @@ public sealed class RigidBody : Behaviour
     internal void AddShape(in Solid solid)
     {
         var toLocal = Quaternion.Conjugate(Transform.Rotation);
-        var local = solid with { Center = toLocal.Rotate(solid.Center - Transform.Position), Rotation = toLocal * solid.Rotation };
+        var center = toLocal.Rotate(solid.Center - Transform.Position);
+        var local = solid with { Center = center, Rotation = toLocal * solid.Rotation };
         shape = shape?.Including(local.Bounds) ?? local.Bounds;
     }
 
@@ -123,7 +124,8 @@ public sealed class RigidBody : Behaviour
         var turn = angularVelocity.Normalized() == Vector3.Zero
             ? Quaternion.Identity
             : Rotations.Around(angularVelocity, angularVelocity.Length() * seconds * Maths.RadiansToDegrees);
-        Transform.Position = CenterOfMass + velocity * seconds + Correction + turn.Rotate(Transform.Position - CenterOfMass);
+        var offset = turn.Rotate(Transform.Position - CenterOfMass);
+        Transform.Position = CenterOfMass + offset + velocity * seconds + Correction;
         Transform.Rotation = Quaternion.Normalize(turn * rotation);
 
         var isStill = IsTouching && velocity.Length() < RestingSpeed && angularVelocity.Length() < RestingAngularSpeed;

@@ -1,6 +1,8 @@
 namespace Pello.Engine.Tweening;
 
-/// <summary>What a tween must know of a type. <paramref name="Blend"/> is not clamped, so that eases overshoot.</summary>
+/// <summary>
+/// What a tween must know of a type. <paramref name="Blend"/> is not clamped, so that eases overshoot.
+/// </summary>
 internal sealed record Arithmetic<T>(
     Func<T, T, float, T> Blend,
     Func<T, T, T> Add,

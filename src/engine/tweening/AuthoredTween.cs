@@ -15,7 +15,9 @@ public enum TweenedProperty
     Path,
 }
 
-/// <summary>A tween of its own object, written in content. <see cref="Tweens.Play"/> finds it by its identifier.</summary>
+/// <summary>
+/// A tween of its own object, written in content. <see cref="Tweens.Play"/> finds it by its identifier.
+/// </summary>
 public sealed class AuthoredTween : Behaviour
 {
     [Authored] private string id = "";

@@ -1,6 +1,8 @@
 namespace Pello.Engine.Tweening;
 
-/// <summary>How a motion gathers and loses speed. After <see cref="Linear"/>, each shape comes in three forms.</summary>
+/// <summary>
+/// How a motion gathers and loses speed. After <see cref="Linear"/>, each shape comes in three forms.
+/// </summary>
 public enum Ease
 {
     Linear,

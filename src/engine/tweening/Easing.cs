@@ -8,7 +8,9 @@ public static class Easing
     private const float ElasticPeriod = 0.3f;
     private const float BounceSteepness = 2.75f;
 
-    /// <summary>The eased progress: exactly 0 at 0 and 1 at 1, and for some shapes outside that range between.</summary>
+    /// <summary>
+    /// The eased progress: exactly 0 at 0 and 1 at 1, and for some shapes outside that range between.
+    /// </summary>
     public static float Evaluate(this Ease ease, float t)
     {
         if (ease == Ease.Linear || t <= 0 || t >= 1)

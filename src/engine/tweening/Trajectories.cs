@@ -19,7 +19,9 @@ internal static class Trajectories
         });
     }
 
-    /// <summary>To and fro round the start; randomness is the degrees by which a swing strays from straight back.</summary>
+    /// <summary>
+    /// To and fro round the start; randomness is the degrees by which a swing strays from straight back.
+    /// </summary>
     public static Arithmetic<Vector3> Shake(Vector3 strength, float duration, int vibrato, float randomness, bool fade)
     {
         var swings = Swings(duration, vibrato);

@@ -9,7 +9,9 @@ public enum LoopKind
     Incremental,
 }
 
-/// <summary>A timeline that plays by itself: its delay, then its loops. <see cref="TweenSettings"/> sets it up.</summary>
+/// <summary>
+/// A timeline that plays by itself: its delay, then its loops. <see cref="TweenSettings"/> sets it up.
+/// </summary>
 public abstract class Tween : IWaitable
 {
     public const int Endless = -1;
@@ -20,6 +22,8 @@ public abstract class Tween : IWaitable
     private double position;
     private int loop;
     private bool hasStarted;
+    private bool isShown;
+    private bool isCutShort;
     private bool isPaused;
 
     private protected Tween(float duration, object? target)
@@ -103,6 +107,7 @@ public abstract class Tween : IWaitable
         if (LoopCount < 0)
         {
             LoopCount = LoopKind == LoopKind.Yoyo ? (loop | 1) + 1 : loop + 1;
+            isCutShort = true;
         }
 
         Advance(double.PositiveInfinity);
@@ -154,7 +159,7 @@ public abstract class Tween : IWaitable
     {
         if (time < DelaySeconds - Tolerance)
         {
-            if (position >= DelaySeconds - Tolerance)
+            if (isShown)
             {
                 Reset();
             }
@@ -177,7 +182,7 @@ public abstract class Tween : IWaitable
 
         var finished = time >= Length - Tolerance;
         position = finished ? Length : time;
-        IsComplete = false;
+        (IsComplete, isShown) = (false, true);
         var loops = finished ? LoopCount : Duration > 0 ? Elapsed / Duration : 0;
         var reached = finished ? LoopCount - 1 : (int)loops;
         CrossLoops(reached);
@@ -199,12 +204,13 @@ public abstract class Tween : IWaitable
     /// <summary>Goes back to the start without firing anything.</summary>
     internal void Reset()
     {
-        if (hasStarted)
+        if (isShown)
         {
             ShowStart();
         }
 
-        (position, loop, IsComplete) = (0, 0, false);
+        LoopCount = isCutShort ? Endless : LoopCount;
+        (position, loop, IsComplete, isShown, isCutShort) = (0, 0, false, false, false);
     }
 
     /// <summary>Called once, when the delay first ends.</summary>

@@ -1,6 +1,8 @@
 namespace Pello.Engine.Tweening;
 
-/// <summary>The fluent settings that every kind of tween takes. Each returns the tween as the kind that it is.</summary>
+/// <summary>
+/// The fluent settings that every kind of tween takes. Each returns the tween as the kind that it is.
+/// </summary>
 public static class TweenSettings
 {
     extension<T>(T tween) where T : Tween

@@ -18,7 +18,8 @@ public sealed class AnimatorTests : IDisposable
           slide:
             keys:
               0: { call: Note(start) }
-              1: { Lid: { position: [1, 0, 0] }, Base: { position: [1, 0, 0] }, ease: Linear, call: Note(middle), face: joy }
+              1: { Lid: { position: [1, 0, 0] }, Base: { position: [1, 0, 0] }, ease: Linear,
+                   call: Note(middle), face: joy }
               2: {}
           spin: { loop: true, keys: { 0.25: { call: Note(lap) }, 0.5: {} } }
           follow: { like: slide, time: progress }
@@ -135,7 +136,8 @@ public sealed class AnimatorTests : IDisposable
         animator.SetBool("isLow", true);
         animator.SetTrigger("grow");
         run.Frames(30);
-        animator.Controller = run.Load<AnimatorController>("{ asset: AnimatorController, include: box, acts: { more: {} } }");
+        animator.Controller =
+            run.Load<AnimatorController>("{ asset: AnimatorController, include: box, acts: { more: {} } }");
         run.Frames();
         Assert.True(animator.HasParameter("more") && animator.HasParameter("slide"));
         Assert.Equal((-Vector3.UnitY, Vector3.One, true), (Lid.LocalPosition, Lid.LocalScale, Tag.ActiveSelf));
@@ -150,7 +152,8 @@ public sealed class AnimatorTests : IDisposable
     [InlineData("states: { a: { to: { b: end } } }", "'b', which is not a state")]
     public void AFaultyControllerIsRefused(string members, string reason) => Assert.Contains(
         reason,
-        Assert.Throws<ContentException>(() => run.Load<AnimatorController>($"{{ asset: AnimatorController, {members} }}")).Message);
+        Assert.Throws<ContentException>(
+            () => run.Load<AnimatorController>($"{{ asset: AnimatorController, {members} }}")).Message);
 
     private sealed class Diary : Behaviour
     {

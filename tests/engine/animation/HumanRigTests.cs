@@ -60,7 +60,8 @@ public sealed class HumanRigTests : IDisposable
     private void Strike(string pose)
     {
         figure = run.Spawn(
-            "{ extends: characters/skeleton, Animator: { controller: { states: { a: { keys: { 0: { " + pose + " } } } } } } }");
+            "{ extends: characters/skeleton, Animator: { controller: { states: { a: { keys: { 0: { "
+            + pose + " } } } } } } }");
         run.Frames();
     }
 }

@@ -33,7 +33,8 @@ public sealed class PhysicsTests : IDisposable
     {
         var far = run.Spawn<Collider>("{ position: [0, 0, 9], layer: Gift, BoxCollider: {} }");
         var near = run.Spawn<MeshCollider>("{ position: [-0.2, -0.2, 5], MeshCollider: {} }");
-        near.Mesh = Mesh.From(new() { Positions = [default, Vector3.UnitY, Vector3.UnitX], Normals = [], Indices = [0, 1, 2] });
+        Vector3[] corners = [default, Vector3.UnitY, Vector3.UnitX];
+        near.Mesh = Mesh.From(new() { Positions = corners, Normals = [], Indices = [0, 1, 2] });
         Assert.Equal([near, far], Raycasts.All(Ahead).Select(hit => hit.Collider));
         Assert.Equal(far, Raycasts.First(Ahead, LayerMask.Of("Gift"))?.Collider);
         Assert.Equal(far, Raycasts.First(Ahead with { Origin = new Vector3(0.4f, 0.4f, 0) })?.Collider);

@@ -105,6 +105,14 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void ALaterTweenOfASequenceLeavesTheValueAloneUntilItsTurnComesAgain()
+    {
+        Tweens.Sequence().Append(To(1, 0.5f)).Append(To(5, 0.5f)).Loops(2);
+        run.Frames(60);
+        Assert.InRange(value, 0, 0.1f);
+    }
+
+    [Fact]
     public void AYoyoSequenceRetracesItsSteps()
     {
         Tweens.Sequence().Append(To(1, 0.5f).Ease(Ease.Linear)).Append(To(5, 0.5f)).Yoyo(2);

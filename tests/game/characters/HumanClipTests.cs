@@ -41,7 +41,8 @@ public sealed class HumanClipTests : IDisposable
                 run.Frames();
                 Assert.True(bones.TrueForAll(bone => bone.Position.Y > -0.03f), $"{act} goes through the floor");
                 Assert.True(!seated || MathF.Abs(hips.Position.Y - 0.65f) < 0.01f, $"{act} leaves the seat");
-                Assert.True(hands.Zip(before).All(hand => (hand.First.Position - hand.Second).Length() < 0.2f), $"{act} jerks");
+                var step = hands.Zip(before).Max(hand => Vector3.Distance(hand.First.Position, hand.Second));
+                Assert.True(step < 0.2f, $"{act} jerks");
             }
 
             animator.SetBool("isFinish", true);
@@ -98,6 +99,16 @@ public sealed class HumanClipTests : IDisposable
 
             Assert.Equal(sit ? 0.65f : 1.03f, Bone("hips").Position.Y, 0.015f);
         }
+    }
+
+    [Fact]
+    public void AnActUnderWayAllocatesNothing()
+    {
+        animator.SetTrigger("typing");
+        run.Seconds(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(100);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1000);
     }
 
     private Transform Bone(string name) => animator.Transform.FindDescendant(name)!;
