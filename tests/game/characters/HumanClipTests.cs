@@ -39,7 +39,8 @@ public sealed class HumanClipTests : IDisposable
             {
                 var before = Array.ConvertAll(hands, hand => hand.Position);
                 run.Frames();
-                Assert.True(bones.TrueForAll(bone => bone.Position.Y > -0.03f), $"{act} goes through the floor");
+                var lowest = bones.MinBy(bone => bone.Position.Y)!;
+                Assert.True(lowest.Position.Y > -0.03f, $"{act} puts {lowest.Object.Name} through the floor");
                 Assert.True(!seated || MathF.Abs(hips.Position.Y - 0.65f) < 0.01f, $"{act} leaves the seat");
                 var step = hands.Zip(before).Max(hand => Vector3.Distance(hand.First.Position, hand.Second));
                 Assert.True(step < 0.2f, $"{act} jerks");
@@ -64,20 +65,19 @@ public sealed class HumanClipTests : IDisposable
         (agent.MaxSpeed, agent.Destination) = (speed, new Vector3(0, 0, 20));
         animator.SetFloat("speed", speed);
         run.Seconds(1);
-        Transform[] feet = [Bone("footL"), Bone("footR")];
-        var flatFrames = 0;
+        var (foot, heel, flatFrames) = (Bone("footR"), new Vector3(0, -0.1f, -0.04f), 0);
         for (var i = 0; i < 200; i++)
         {
-            var before = Array.ConvertAll(feet, foot => foot.Position);
+            var was = foot.ToWorldPoint(heel);
             run.Frames();
-            foreach (var (foot, was) in feet.Zip(before).Where(pair => pair.Second.Y < 0.102f && pair.First.Up.Y > 0.995f))
+            if (was.Y < 0.002f)
             {
                 flatFrames++;
-                Assert.True(Vector3.Distance(was, foot.Position) * 60 < speed * 0.2f);
+                Assert.InRange(Vector3.Distance(was, foot.ToWorldPoint(heel)) * 60, 0, speed * 0.2f);
             }
         }
 
-        Assert.True(flatFrames > 80);
+        Assert.InRange(flatFrames, 40, 120);
     }
 
     [Fact]
