@@ -23,6 +23,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Add<uint>(Slot.Color, colors, 4, GLEnum.UnsignedByte, normalized: true);
         Add<uint>(Slot.Bones, data.BoneIndices, 4, GLEnum.UnsignedByte);
         Add<Vector4>(Slot.Weights, data.BoneWeights, 4, GLEnum.Float);
+        Add<float>(Slot.Roundness, RoundnessOf(data), 1, GLEnum.Float);
     }
 
     /// <summary>The inputs of the vertex shaders, by location.</summary>
@@ -34,6 +35,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Color,
         Bones,
         Weights,
+        Roundness,
     }
 
     public void Reshape(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals)
@@ -66,6 +68,25 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         gl.DeleteVertexArray(vertexArray);
         buffers.ForEach(gl.DeleteBuffer);
+    }
+
+    /// <summary>0 for the corners of flat faces, 1 for all other vertices.</summary>
+    private static float[] RoundnessOf(MeshData data)
+    {
+        var roundness = new float[data.Positions.Length];
+        Array.Fill(roundness, 1);
+        for (var i = 0; i < data.Indices.Length; i += 3)
+        {
+            const float Alike = 1e-5f;
+            var (a, b, c) = (data.Indices[i], data.Indices[i + 1], data.Indices[i + 2]);
+            var normals = data.Normals;
+            if (Vector3.DistanceSquared(normals[a], normals[b]) + Vector3.DistanceSquared(normals[a], normals[c]) < Alike)
+            {
+                roundness[a] = roundness[b] = roundness[c] = 0;
+            }
+        }
+
+        return roundness;
     }
 
     private void Add<T>(Slot slot, ReadOnlySpan<T> values, int components, GLEnum type, bool normalized = false)

@@ -8,7 +8,7 @@ namespace Pello.Desktop.Rendering;
 internal sealed class Finisher(GL gl)
 {
     /// <summary>Occlusion is soft, so it is worked out at this height whatever the window's.</summary>
-    private const float OcclusionHeight = 320;
+    private const float OcclusionHeight = 240;
 
     private readonly ScreenPass occlusion = new(gl, "occlusion");
     private readonly ScreenPass blur = new(gl, "blur");
@@ -61,10 +61,17 @@ internal sealed class Finisher(GL gl)
         occlusion.Use().Set("lens", new Vector4(view.Near * stretch, stretch, unit, 0));
         occlusion.Draw();
 
-        blurred.Bind();
-        found.Color!.Bind();
-        blur.Use().Set("texel", new Vector4(Vector2.One / size.ToVector(), 0, 0));
+        // The second blur leans the other way, which undoes the first one's shift of half a texel.
+        Blur(found, blurred, 1);
+        Blur(blurred, found, -1);
+        return found.Color!;
+    }
+
+    private void Blur(FrameBuffer from, FrameBuffer to, float direction)
+    {
+        to.Bind();
+        from.Color!.Bind();
+        blur.Use().Set("texel", new Vector4(new Vector2(direction) / from.Size.ToVector(), 0, 0));
         blur.Draw();
-        return blurred.Color!;
     }
 }

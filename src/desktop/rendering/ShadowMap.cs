@@ -14,8 +14,11 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     /// <summary>Few texels are what makes the shadows soft.</summary>
     public const int Side = 512;
 
+    /// <summary>A map drawn tightly round one small thing would give it a hard shadow.</summary>
+    private const float LeastShareOfView = 0.85f;
+
     private const int FramesToSettle = 20;
-    private const float TexelsOfError = 3;
+    private const float TexelsOfError = 2.5f;
     private const float Slack = 1.2f;
     private const float MostWaste = 1.7f;
 
@@ -40,7 +43,7 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
             return false;
         }
 
-        Cover(needed, sunRotation);
+        Cover(needed, view.HalfSizeAt(reach).Y * 2 * LeastShareOfView, sunRotation);
         var contents = Sort(all);
         gl.PaintSolid();
         gl.Disable(EnableCap.CullFace);
@@ -92,9 +95,9 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     }
 
     /// <summary>Moves the map only when it must, since that makes the edges of all shadows shift.</summary>
-    private void Cover(Bounds needed, Quaternion sunRotation)
+    private void Cover(Bounds needed, float leastWidth, Quaternion sunRotation)
     {
-        var width = MathF.Max(needed.Size.X, needed.Size.Y);
+        var width = MathF.Max(leastWidth, MathF.Max(needed.Size.X, needed.Size.Y));
         if (sunRotation == sun && region.Including(needed) == region && region.Size.X < width * MostWaste)
         {
             return;

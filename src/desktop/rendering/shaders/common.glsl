@@ -7,6 +7,7 @@ layout(location = 2) in vec2 vertexUv;
 layout(location = 3) in vec4 vertexColor;
 layout(location = 4) in vec4 vertexBones;
 layout(location = 5) in vec4 vertexWeights;
+layout(location = 6) in float vertexRoundness;
 #else
 #define PASSED in
 out vec4 result;

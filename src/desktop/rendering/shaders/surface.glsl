@@ -22,9 +22,11 @@ uniform vec4 material[5];
 #define FILL_HEIGHT material[3].w
 #define HANDEDNESS material[4].x
 
+// All that is costly is worked out for each vertex; a pixel only shapes the results, which keeps them smooth.
 PASSED vec4 tint;
-PASSED vec4 normalAndFog;
-PASSED vec3 toEye;
+PASSED vec4 ambientAndSun;   // w: how squarely the surface faces the sun
+PASSED vec4 glintAndEdge;    // xyz: how far the normal is from mirroring the sun; w: nearness to the silhouette
+PASSED float fog;
 #ifdef TEXTURED
 PASSED vec2 uv;
 #endif
@@ -46,16 +48,26 @@ void main() {
   vec3 x = toWorld[0].xyz, y = toWorld[1].xyz, z = toWorld[2].xyz;
   vec3 normal = normalize(vertexNormal * mat3(cross(y, z), cross(z, x), cross(x, y))) * HANDEDNESS;
 #endif
-  toEye = eye.xyz - position;
+  vec3 toEye = eye.xyz - position;
+  vec3 view = normalize(toEye);
+#ifdef TWO_SIDED
+  normal *= dot(normal, view) < -0.2 ? -1.0 : 1.0;
+#endif
   gl_Position = viewProjection * vec4(position + toEye * PULL, 1.0);
   tint = vertexColor * BASE_COLOR;
-  normalAndFog = vec4(normal, gl_Position.w * fogRamp.x + fogRamp.y);
+  tint.rgb *= tint.a;
+  vec3 ambient = mix(ambientEquator.rgb, normal.y > 0.0 ? ambientSky.rgb : ambientGround.rgb, abs(normal.y));
+  ambientAndSun = vec4(ambient, dot(normal, towardsSun.xyz));
+  // A floor or a wall is seen edge-on too, but has no silhouette to catch the light: only curves get a rim.
+  float edge = (1.0 - saturate(dot(normal, view))) * vertexRoundness * (0.85 + 0.2 * normal.y);
+  glintAndEdge = vec4((normal - normalize(view + towardsSun.xyz)) * sqrt(2.5 + 40.0 * GLOSS * GLOSS), edge);
+  fog = gl_Position.w * fogRamp.x + fogRamp.y;
 #ifdef TEXTURED
   uv = vertexUv * UV_SCALE + UV_SHIFT;
 #endif
 #ifdef SHADOW_TAPS
   // Looking the shadow up from a little above the surface keeps it from shading itself in stripes.
-  vec3 lifted = position + (normal * 2.2 + towardsSun.xyz * 1.5) * eye.w;
+  vec3 lifted = position + (normal * 1.7 + towardsSun.xyz * 1.5) * eye.w;
   inShadowMap = (worldToShadow * vec4(lifted, 1.0)).xyz * 0.5 + 0.5;
 #endif
 #ifdef FILLED
@@ -88,32 +100,22 @@ float sunlight() { return 1.0; }
 #endif
 
 vec3 light(vec3 base, float alpha) {
-  vec3 normal = normalize(normalAndFog.xyz);
-#ifdef TWO_SIDED
-  normal = gl_FrontFacing ? normal : -normal;
-#endif
+  float unshadowed = sunlight();
+  float sun = saturate(ambientAndSun.w * 0.8 + 0.32);
+  sun = sun * sun * (3.0 - 2.0 * sun) * unshadowed;
+  vec3 hue = base / max(max(base.r, base.g), max(base.b, 0.01));
+  vec3 color = base * (ambientAndSun.rgb * mix(hue, vec3(1.0), 0.72 + 0.28 * sun) + sunColor.rgb * sun);
+
+  float edge = glintAndEdge.w;
+  color += rimColor.rgb * (base * 0.6 + 0.4 * alpha) * (edge * edge * edge * RIM);
+
+  float glint = saturate(1.0 - dot(glintAndEdge.xyz, glintAndEdge.xyz));
+  color += glint * glint * GLOSS * 0.55 * unshadowed * min(alpha * 3.0, 1.0);
 #ifdef FILLED
   // The inside of the far wall stands in for the liquid's level top.
-  normal = gl_FrontFacing ? normal : vec3(0.0, 1.0, 0.0);
+  color = gl_FrontFacing ? color : base * 0.85 + 0.2 * alpha;
 #endif
-  vec3 view = normalize(toEye);
-  float unshadowed = sunlight();
-  float sun = saturate(dot(normal, towardsSun.xyz) * 0.85 + 0.3);
-  sun = sun * sun * (3.0 - 2.0 * sun) * unshadowed;
-
-  vec3 ambient = mix(ambientEquator.rgb, normal.y > 0.0 ? ambientSky.rgb : ambientGround.rgb, abs(normal.y));
-  vec3 hue = base / max(max(base.r, base.g), max(base.b, 0.01));
-  vec3 color = base * (ambient * mix(hue, vec3(1.0), 0.7 + 0.3 * sun) + sunColor.rgb * sun);
-
-  // A floor or a wall is seen edge-on too, but has no silhouette to catch the light: only curves get a rim.
-  float edge = 1.0 - saturate(dot(normal, view));
-  float curved = saturate(dot(fwidth(normal), vec3(40.0)));
-  color += rimColor.rgb * (base * 0.6 + 0.4 * alpha) * (edge * edge * edge * curved * RIM * (0.7 + 0.5 * normal.y));
-
-  float facing = saturate(dot(normal, normalize(view + towardsSun.xyz)));
-  float tightness = 10.0 + 160.0 * GLOSS * GLOSS;
-  float glint = saturate(1.0 - (1.0 - facing) * tightness * 0.5);
-  return color + (glint * glint * GLOSS * 0.55 * unshadowed * min(alpha * 3.0, 1.0));
+  return color;
 }
 
 void main() {
@@ -122,14 +124,14 @@ void main() {
     discard;
   }
 #endif
-  vec4 base = vec4(tint.rgb * tint.a, tint.a);
+  vec4 base = tint;
 #ifdef TEXTURED
   base *= texture(map, uv);
 #endif
 #ifndef UNLIT
   base.rgb = light(base.rgb, base.a);
 #endif
-  vec3 color = mix(base.rgb + EMISSION * base.a, fogColor.rgb * base.a, saturate(normalAndFog.w));
+  vec3 color = mix(base.rgb + EMISSION * base.a, fogColor.rgb * base.a, saturate(fog));
 #ifdef BLENDED
   result = vec4(color, base.a * COVER);
 #else
