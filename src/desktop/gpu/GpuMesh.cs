@@ -70,24 +70,27 @@ internal sealed unsafe class GpuMesh : IDisposable
         buffers.ForEach(gl.DeleteBuffer);
     }
 
-    /// <summary>0 for the corners of flat faces, 1 for all other vertices.</summary>
+    /// <summary>1 where the surface curves well within the mesh's size, falling to 0 at the corners of flat faces.</summary>
     private static float[] RoundnessOf(MeshData data)
     {
         var roundness = new float[data.Positions.Length];
         Array.Fill(roundness, 1);
+        var size = data.Bounds.Size.Length();
         for (var i = 0; i < data.Indices.Length; i += 3)
         {
-            const float Alike = 1e-5f;
             var (a, b, c) = (data.Indices[i], data.Indices[i + 1], data.Indices[i + 2]);
-            var normals = data.Normals;
-            if (Vector3.DistanceSquared(normals[a], normals[b]) + Vector3.DistanceSquared(normals[a], normals[c]) < Alike)
+            var bend = Spread(data.Normals, a, b, c) * size / Spread(data.Positions, a, b, c);
+            foreach (var corner in data.Indices.AsSpan(i, 3))
             {
-                roundness[a] = roundness[b] = roundness[c] = 0;
+                roundness[corner] = float.MinNumber(roundness[corner], MathF.Max(bend - 1, 0));
             }
         }
 
         return roundness;
     }
+
+    private static float Spread(Vector3[] values, int a, int b, int c) => Vector3.Distance(values[a], values[b])
+        + Vector3.Distance(values[b], values[c]) + Vector3.Distance(values[c], values[a]);
 
     private void Add<T>(Slot slot, ReadOnlySpan<T> values, int components, GLEnum type, bool normalized = false)
         where T : unmanaged

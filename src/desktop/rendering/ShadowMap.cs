@@ -15,7 +15,7 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     public const int Side = 512;
 
     /// <summary>A map drawn tightly round one small thing would give it a hard shadow.</summary>
-    private const float LeastShareOfView = 0.85f;
+    private const float LeastShareOfView = 0.7f;
 
     private const int FramesToSettle = 20;
     private const float TexelsOfError = 2.5f;

@@ -15,7 +15,7 @@ public sealed class Lighting : Asset
     /// <summary>What lights the main world now. Changes last as long as its <see cref="SceneLighting"/>.</summary>
     public static Lighting Current => On(null);
 
-    [Authored] public Color Sun { get; set; } = new(0.31f, 0.34f, 0.19f);
+    [Authored] public Color Sun { get; set; } = new(0.28f, 0.32f, 0.20f);
 
     /// <summary>How steeply the sunlight falls, in degrees.</summary>
     [Authored] public float SunPitch { get; set; } = 46;
@@ -27,15 +27,15 @@ public sealed class Lighting : Asset
     [Authored] public bool SunFollowsCamera { get; set; } = true;
 
     /// <summary>How much of the sun a shadow takes away.</summary>
-    [Authored] public float ShadowStrength { get; set; } = 0.85f;
+    [Authored] public float ShadowStrength { get; set; } = 0.9f;
 
     /// <summary>How dark corners and the places where things touch become.</summary>
     [Authored] public float Occlusion { get; set; } = 1;
 
     [Authored] public AmbientMode AmbientMode { get; set; }
-    [Authored] public Color AmbientSky { get; set; } = new(0.73f, 0.68f, 0.83f);
-    [Authored] public Color AmbientEquator { get; set; } = new(0.77f, 0.69f, 0.81f);
-    [Authored] public Color AmbientGround { get; set; } = new(0.73f, 0.57f, 0.67f);
+    [Authored] public Color AmbientSky { get; set; } = new(0.73f, 0.68f, 0.80f);
+    [Authored] public Color AmbientEquator { get; set; } = new(0.80f, 0.72f, 0.81f);
+    [Authored] public Color AmbientGround { get; set; } = new(0.77f, 0.61f, 0.66f);
     [Authored] public Color Rim { get; set; } = new(0.34f, 0.30f, 0.34f);
 
     [Authored] public bool Fog { get; set; }

@@ -26,8 +26,8 @@ public sealed class Quality
     public static IReadOnlyList<QualityLevel> Levels { get; } =
     [
         new("Low", EdgeSmoothing.None, ShadowTaps: 1, Occlusion: false),
-        new("Medium", EdgeSmoothing.Filter, ShadowTaps: 4, Occlusion: true),
-        new("High", EdgeSmoothing.Multisample, ShadowTaps: 8, Occlusion: true),
+        new("Medium", EdgeSmoothing.Filter, ShadowTaps: 2, Occlusion: true),
+        new("High", EdgeSmoothing.Multisample, ShadowTaps: 4, Occlusion: true),
     ];
 
     public static QualityLevel Current => Levels[Level];

@@ -1,4 +1,8 @@
 // Comes before every shader. Colours are premultiplied by their alpha.
+#ifdef GL_ARB_derivative_control
+#extension GL_ARB_derivative_control : enable
+#endif
+
 #ifdef VERTEX
 #define PASSED out
 layout(location = 0) in vec3 vertexPosition;

@@ -4,17 +4,21 @@ uniform sampler2D secondMap;
 uniform vec4 texel;   // z: the strength of occlusion
 
 #ifdef SMOOTHED
-float brightness(float x, float y) {
-  return dot(texture(map, uv + texel.xy * vec2(x, y)).rgb, vec3(0.33, 0.5, 0.17));
-}
+float brightness(vec4 color) { return dot(color.rgb, vec3(0.33, 0.5, 0.17)); }
 
-// Blurs along an edge, never across it.
+float corner(float x, float y) { return brightness(texture(map, uv + texel.xy * vec2(x, y))); }
+
+vec4 pair(vec2 offset) { return 0.5 * (texture(map, uv + offset) + texture(map, uv - offset)); }
+
+// Blurs along an edge, never across it. The straighter it runs the longer its steps, and the further the blur reaches.
 vec4 scene() {
-  float rising = brightness(0.5, 0.5) - brightness(-0.5, -0.5);
-  float falling = brightness(-0.5, 0.5) - brightness(0.5, -0.5);
-  vec2 along = vec2(-rising - falling, rising - falling);
-  along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.02), -3.0, 3.0) * texel.xy * 0.35;
-  return 0.5 * (texture(map, uv + along) + texture(map, uv - along));
+  float a = corner(0.5, 0.5), b = corner(-0.5, -0.5), c = corner(-0.5, 0.5), d = corner(0.5, -0.5);
+  vec2 along = vec2(b - a + d - c, a - b + d - c);
+  along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.012), -7.0, 7.0) * texel.xy;
+  vec4 near = pair(along * 0.16);
+  vec4 far = 0.5 * (near + pair(along * 0.5));
+  bool strays = brightness(far) < min(min(a, b), min(c, d)) || brightness(far) > max(max(a, b), max(c, d));
+  return strays ? near : far;
 }
 #else
 vec4 scene() { return texture(map, uv); }

@@ -60,14 +60,15 @@ void main() {
   ambientAndSun = vec4(ambient, dot(normal, towardsSun.xyz));
   // A floor or a wall is seen edge-on too, but has no silhouette to catch the light: only curves get a rim.
   float edge = (1.0 - saturate(dot(normal, view))) * vertexRoundness * (0.85 + 0.2 * normal.y);
-  glintAndEdge = vec4((normal - normalize(view + towardsSun.xyz)) * sqrt(2.5 + 40.0 * GLOSS * GLOSS), edge);
+  float tightness = sqrt(3.0 + 40.0 * GLOSS * GLOSS) * (2.5 - 1.5 * vertexRoundness);
+  glintAndEdge = vec4((normal - normalize(view + towardsSun.xyz)) * tightness, edge);
   fog = gl_Position.w * fogRamp.x + fogRamp.y;
 #ifdef TEXTURED
   uv = vertexUv * UV_SCALE + UV_SHIFT;
 #endif
 #ifdef SHADOW_TAPS
   // Looking the shadow up from a little above the surface keeps it from shading itself in stripes.
-  vec3 lifted = position + (normal * 1.7 + towardsSun.xyz * 1.5) * eye.w;
+  vec3 lifted = position + (normal * (2.9 - 1.4 * saturate(ambientAndSun.w)) + towardsSun.xyz * 1.2) * eye.w;
   inShadowMap = (worldToShadow * vec4(lifted, 1.0)).xyz * 0.5 + 0.5;
 #endif
 #ifdef FILLED
@@ -79,19 +80,33 @@ void main() {
 #ifdef SHADOW_TAPS
 uniform sampler2DShadow secondMap;
 
-float tap(float x, float y) {
-  return texture(secondMap, vec3(inShadowMap.xy + vec2(x, y) * towardsSun.w, inShadowMap.z));
+#ifdef GL_ARB_derivative_control
+#define FINE_DX dFdxFine
+#define FINE_DY dFdyFine
+#else
+#define FINE_DX dFdx
+#define FINE_DY dFdy
+#endif
+
+float tap(vec2 offset) {
+  return texture(secondMap, vec3(inShadowMap.xy + offset * towardsSun.w, inShadowMap.z));
 }
 
+// The four pixels of a 2 x 2 block each sample their own quarter of a disc and then share what they found, which
+// makes an edge as smooth as four times the samples would.
 float sunlight() {
+  vec2 side = fract(gl_FragCoord.xy * 0.5) * 4.0 - 2.0;
+  vec2 across = vec2(-side.y, side.x);
 #if SHADOW_TAPS == 1
-  float lit = tap(0.0, 0.0);
-#elif SHADOW_TAPS == 4
-  float lit = (tap(-1.1, -0.45) + tap(0.45, -1.1) + tap(1.1, 0.45) + tap(-0.45, 1.1)) * 0.25;
+  float lit = tap(side * 0.75 + across * 0.3);
+#elif SHADOW_TAPS == 2
+  float lit = tap(side * 0.55 + across * 0.2) * 0.55 + tap(side * 0.6 + across * 1.15) * 0.45;
 #else
-  float lit = (tap(-0.7, -0.3) + tap(0.3, -0.7) + tap(0.7, 0.3) + tap(-0.3, 0.7)) * 0.14
-    + (tap(-1.7, 0.65) + tap(-0.65, -1.7) + tap(1.7, -0.65) + tap(0.65, 1.7)) * 0.11;
+  float lit = tap(side * 0.45) * 0.3 + tap(side * 0.75 + across * 0.75) * 0.26
+    + (tap(side * 1.45 + across * 0.4) + tap(side * 1.45 - across * 0.4)) * 0.22;
 #endif
+  lit -= 0.5 * side.x * FINE_DX(lit);
+  lit -= 0.5 * side.y * FINE_DY(lit);
   vec2 fromMiddle = abs(inShadowMap.xy - 0.5);
   return mix(1.0, lit, sunColor.w * saturate((0.5 - max(fromMiddle.x, fromMiddle.y)) * 40.0));
 }
