@@ -11,7 +11,10 @@ internal sealed class FrameRenderer : IPhotographer
     /// <summary>Shows round the game's screen, and through it while no camera is on.</summary>
     private static readonly Color Backdrop = Color.Parse("#2B1B45");
 
+    private static readonly QualityLevel BestUnsampled = Quality.Levels.Last(level => level.Edges == EdgeSmoothing.Filter);
+
     private readonly GL gl;
+    private readonly bool isSoftware;
     private readonly TextureStore textures;
     private readonly FlatPainter flats;
     private readonly WorldPainter world;
@@ -27,6 +30,7 @@ internal sealed class FrameRenderer : IPhotographer
     public FrameRenderer(GL gl)
     {
         this.gl = gl;
+        isSoftware = gl.GetStringS(StringName.Renderer).Contains("llvmpipe", StringComparison.Ordinal);
         textures = new TextureStore(gl);
         flats = new FlatPainter(gl, textures);
         world = new WorldPainter(gl, textures, flats);
@@ -34,6 +38,11 @@ internal sealed class FrameRenderer : IPhotographer
         gl.DepthFunc(DepthFunction.Lequal);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
     }
+
+    /// <summary>Without a graphics card multisampling halves the frame rate, so the best level without it stands in.</summary>
+    private QualityLevel Affordable => isSoftware && Quality.Current.Edges == EdgeSmoothing.Multisample
+        ? BestUnsampled
+        : Quality.Current;
 
     public void Draw(in Output output)
     {
@@ -93,7 +102,7 @@ internal sealed class FrameRenderer : IPhotographer
         var size = output.Size.Scaled(Quality.ResolutionScale);
         if (camera == stack[0])
         {
-            finisher.Present(DrawScene(size), subject, Quality.Current, output);
+            finisher.Present(DrawScene(size), subject, Affordable, output);
         }
         else if (!subject.IsEmpty)
         {
@@ -106,7 +115,7 @@ internal sealed class FrameRenderer : IPhotographer
 
     private FrameBuffer DrawScene(PixelSize size)
     {
-        var quality = Quality.Current;
+        var quality = Affordable;
         var plain = FrameBuffer.Fit(gl, ref scene, size, FrameBuffer.ForScene);
         var isSampled = quality.Edges == EdgeSmoothing.Multisample;
         var target = isSampled ? FrameBuffer.Fit(gl, ref sceneSamples, size, FrameBuffer.Multisampled) : plain;
@@ -127,7 +136,7 @@ internal sealed class FrameRenderer : IPhotographer
             samples = layerSamples.Put(subject.Owner, FrameBuffer.Multisampled(gl, picture.Size));
         }
 
-        world.Draw(subject, samples, asLayer: true, Quality.Current.ShadowTaps);
+        world.Draw(subject, samples, asLayer: true, Affordable.ShadowTaps);
         samples.CopyTo(picture, ClearBufferMask.ColorBufferBit);
     }
 

@@ -17,17 +17,19 @@ public sealed record QualityLevel(string Name, EdgeSmoothing Edges, int ShadowTa
 /// <summary>The quality level in use, and the resolution at which the world is drawn.</summary>
 public sealed class Quality
 {
+    private const int StartingLevel = 2;
     private const float SmallestScale = 0.1f;
 
-    private int level = 1;
+    private int level = StartingLevel;
     private float resolutionScale = 1;
     private bool shadows = true;
 
     public static IReadOnlyList<QualityLevel> Levels { get; } =
     [
         new("Low", EdgeSmoothing.None, ShadowTaps: 1, Occlusion: false),
-        new("Medium", EdgeSmoothing.Filter, ShadowTaps: 2, Occlusion: true),
-        new("High", EdgeSmoothing.Multisample, ShadowTaps: 4, Occlusion: true),
+        new("Medium", EdgeSmoothing.Filter, ShadowTaps: 1, Occlusion: false),
+        new("High", EdgeSmoothing.Filter, ShadowTaps: 2, Occlusion: true),
+        new("Ultra", EdgeSmoothing.Multisample, ShadowTaps: 4, Occlusion: true),
     ];
 
     public static QualityLevel Current => Levels[Level];
