@@ -34,7 +34,8 @@ public class FormattingTests
 
     [Fact]
     public void Ordinals() => Assert.Equal(
-        "1st 22nd 3rd 12th 113th 0th -1th", string.Join(' ', new[] { 1, 22, 3, 12, 113, 0, -1 }.Select(n => n.GetOrderText())));
+        "1st 22nd 3rd 12th 113th 0th -1th",
+        string.Join(' ', new[] { 1, 22, 3, 12, 113, 0, -1 }.Select(n => n.GetOrderText())));
 
     [Theory]
     [InlineData("1.05:00:00", "1d 5h|1d 5hr|1 day|1d")]
@@ -45,7 +46,10 @@ public class FormattingTests
     {
         var span = TimeSpan.Parse(time);
         string[] forms =
-            [span.TimeFormat(true), span.TimeFormat(false), span.TimeFormatSingleElement(), span.TimeFormatSingleElementShort()];
+        [
+            span.TimeFormat(true), span.TimeFormat(false),
+            span.TimeFormatSingleElement(), span.TimeFormatSingleElementShort(),
+        ];
 
         Assert.Equal(texts, string.Join('|', forms));
     }

@@ -1,5 +1,6 @@
 using ZarnGames;
 using ZarnGames.DataSystem;
+using ZarnGames.Framework;
 using ZarnGames.GameSystem;
 using ZarnGames.LevelSystem.MiniGame;
 using ZarnGames.PanelSystem;
@@ -43,6 +44,22 @@ public class GameFlowTests
         Assert.Equal((GameState.Ready, 1), (game.State.CurrentGameState, game.Levels.CurrentLevelNumber));
         Assert.Equal("Level", Scenes.Active.Name);
         Assert.False(Zarn.Require<DataService>().IsNewUser);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void AReloadAsksForAnInterstitialOnlyWhenAllowedTo(bool showAds, int expected)
+    {
+        using var game = new SmallGame();
+        var (before, shown) = (game.State, 0);
+        ZarnFramework.IsInterstitialSkipped = true;
+        ZarnFramework.OnInterstitialShown += _ => shown++;
+
+        Zarn.Require<SceneService>().LoadGameScene(showAds);
+        game.Run.Until(() => !before.IsAlive());
+
+        Assert.Equal(expected, shown);
     }
 
     [Fact]

@@ -55,10 +55,12 @@ public sealed class LevelChoiceTests : IDisposable
     private LevelService StartWith(int count, int[]? repeatable = null)
     {
         var levels = Enumerable.Range(0, count)
-            .Select(id => $"{{ MiniGameLevel: {{ id: {id}, canRepeat: {(repeatable?.Contains(id) == true ? "true" : "false")} }} }}");
+            .Select(id => $"{{ MiniGameLevel: {{ id: {id}, canRepeat: {CanRepeat(id)} }} }}");
         var service = run.Spawn<LevelService>(
             $"LevelService: {{ levelSets: [{{ id: other }}, {{ id: default, levels: [{string.Join(", ", levels)}] }}] }}");
         Assert.Equal(["There are no level controllers!"], run.TakeErrors());
         return service;
+
+        string CanRepeat(int id) => repeatable?.Contains(id) == true ? "true" : "false";
     }
 }

@@ -70,10 +70,9 @@ public class SaveTests
             game.State.WinGame();
         }
 
-        Assert.Equal(damaged, Directory.GetFiles(game.Run.DataFolder, "Save.dat.?*").Where(IsAside).Order().Select(File.ReadAllBytes));
+        var aside = Directory.GetFiles(game.Run.DataFolder, "Save.dat.damaged*").Order();
+        Assert.Equal(damaged, aside.Select(File.ReadAllBytes));
         Assert.Equal(damaged.Length, game.Run.Logs.Count(line => line.StartsWith("Reading error: ")));
-
-        static bool IsAside(string path) => path != SaveService.SaveFullPath;
     }
 
     [Theory]

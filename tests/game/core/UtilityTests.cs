@@ -39,7 +39,9 @@ public sealed class UtilityTests : IDisposable
     {
         Vector2[] directions = [new(1, 0), new(0, 1), new(-1, 0), new(0, -1), new(1, -1), new(-1, 1), default];
 
-        Assert.Equal([180, 170, 330, 360], [540f.ToAngle180(), (-190f).ToAngle180(), (-30f).ToAngle360(), 360f.ToAngle360()]);
+        Assert.Equal(
+            [180, 170, 330, 360],
+            [540f.ToAngle180(), (-190f).ToAngle180(), (-30f).ToAngle360(), 360f.ToAngle360()]);
         Assert.Equal([0, 90, 180, 270, -45, 135, 180], directions.Select(direction => MathF.Round(direction.ToAngle())));
         Assert.Equal(-90, Vector3.Zero.AngleTo(-Vector3.UnitY), 0.001);
         Assert.True(350f.IsClockwise(10));

@@ -37,7 +37,9 @@ public sealed class AppService : BaseService<AppService>
 
     public void DecreaseQualityLevel() => StepQuality(-1, "Quality Level decreased...");
 
-    /// <summary>Draws the world with no more than this many pixels. The screen that the game sees keeps its size.</summary>
+    /// <summary>
+    /// Draws the world with no more than this many pixels. The screen that the game sees keeps its size.
+    /// </summary>
     public void SetResolution(int width, int height) =>
         Quality.ResolutionScale = MathF.Min((float)width / Screen.Width, (float)height / Screen.Height);
 

@@ -2,7 +2,9 @@ using ZarnGames.Framework;
 
 namespace ZarnGames;
 
-/// <summary>Raises the quality once if the device starts fast enough, and lowers it step by step while it is slow.</summary>
+/// <summary>
+/// Raises the quality once if the device starts fast enough, and lowers it step by step while it is slow.
+/// </summary>
 public sealed class OptimizationService : BaseService<OptimizationService>
 {
     /// <summary>In frames.</summary>

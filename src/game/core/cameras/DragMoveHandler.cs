@@ -1,6 +1,8 @@
 namespace ZarnGames;
 
-/// <summary>Pans an object against the drag of the fingers, so that the world under them seems to be pulled along.</summary>
+/// <summary>
+/// Pans an object against the drag of the fingers, so that the world under them seems to be pulled along.
+/// </summary>
 public sealed class DragMoveHandler : Behaviour
 {
     public Transform dragObject = null!;
@@ -15,7 +17,9 @@ public sealed class DragMoveHandler : Behaviour
     /// <summary>The larger, the sooner the object catches up; negative moves it at once.</summary>
     public float Dampening = -1;
 
-    /// <summary>From 0 to 1: how much of the movement goes on once the fingers have lifted. It needs dampening.</summary>
+    /// <summary>
+    /// From 0 to 1: how much of the movement goes on once the fingers have lifted. It needs dampening.
+    /// </summary>
     public float Inertia;
 
     public bool clamp;
@@ -57,7 +61,9 @@ public sealed class DragMoveHandler : Behaviour
     protected override void OnLateUpdate()
     {
         var fingers = addedFingers.Count > 0 ? addedFingers : Use.Current();
-        if (fingers.Count > 0 && OnPlane(Fingers.LastCenter(fingers)) is { } from && OnPlane(Fingers.Center(fingers)) is { } to)
+        if (fingers.Count > 0
+            && OnPlane(Fingers.LastCenter(fingers)) is { } from
+            && OnPlane(Fingers.Center(fingers)) is { } to)
         {
             Queue((from - to) * Sensitivity);
         }

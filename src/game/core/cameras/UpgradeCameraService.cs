@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace ZarnGames;
 
-/// <summary>Switches, zooms and shakes the cameras of the story and the room, and chooses what the main camera sees.</summary>
+/// <summary>
+/// Switches, zooms and shakes the cameras of the story and the room, and chooses what the main camera sees.
+/// </summary>
 public sealed class UpgradeCameraService : BaseService<UpgradeCameraService>
 {
     private const string ZoomTag = "zoomInOut";
@@ -45,7 +47,9 @@ public sealed class UpgradeCameraService : BaseService<UpgradeCameraService>
         defaultCullingMask = MainCamera?.CullingMask ?? defaultCullingMask;
     }
 
-    /// <summary>Blends to a camera. <paramref name="clearTargets"/> takes the targets off the one that is left.</summary>
+    /// <summary>
+    /// Blends to a camera. <paramref name="clearTargets"/> takes the targets off the one that is left.
+    /// </summary>
     public void SetVirtualCamera(VirtualCamera? target, bool clearTargets = true)
     {
         if (IsPresent(target, "camera to switch to"))
@@ -80,7 +84,9 @@ public sealed class UpgradeCameraService : BaseService<UpgradeCameraService>
         }
     }
 
-    /// <summary>Changes the field of view by <paramref name="fovValue"/>, there and back in turn; -1 repeats for ever.</summary>
+    /// <summary>
+    /// Changes the field of view by <paramref name="fovValue"/>, there and back in turn; -1 repeats for ever.
+    /// </summary>
     public void ZoomActiveCamera(float fovValue, float speed, int repeatCount, bool startZoomIn)
     {
         if (!IsPresent(activeVirtualCamera, "camera to zoom"))

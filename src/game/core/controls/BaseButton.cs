@@ -2,7 +2,9 @@ using ZarnGames.SoundSystem;
 
 namespace ZarnGames;
 
-/// <summary>Gives the <see cref="Button"/> on its object the game's sounds, a haptic tick and a line in the log.</summary>
+/// <summary>
+/// Gives the <see cref="Button"/> on its object the game's sounds, a haptic tick and a line in the log.
+/// </summary>
 public abstract class BaseButton : Behaviour, IPointerHandler
 {
     [Authored] private string description = "";

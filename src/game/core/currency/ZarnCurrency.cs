@@ -38,7 +38,9 @@ public sealed class ZarnCurrency(CurrencyScriptable currencyScriptable)
         return Currency;
     }
 
-    /// <summary>Stores the amount at once. <paramref name="onComplete"/> runs once, when no coin is left to fly.</summary>
+    /// <summary>
+    /// Stores the amount at once. <paramref name="onComplete"/> runs once, when no coin is left to fly.
+    /// </summary>
     public double SetCurrency(double amount, Vector2 senderPos, Action? onComplete = null, uint zarnFlowOverride = 0)
     {
         var change = Store(amount);

@@ -8,13 +8,15 @@ public static class ComponentExtensions
     public static bool IsEqualTo<T>(this IList<T> list, IList<T> other) => list.SequenceEqual(other);
 
     /// <summary>The methods with exactly that signature; null stands for no parameters.</summary>
-    public static List<MethodInfo> GetMethods(this Behaviour mb, Type returnType, Type[]? paramTypes, BindingFlags flags) =>
+    public static List<MethodInfo> GetMethods(
+        this Behaviour mb, Type returnType, Type[]? paramTypes, BindingFlags flags) =>
     [
         .. mb.GetType().GetMethods(flags).Where(method => method.ReturnType == returnType
             && method.GetParameters().Select(parameter => parameter.ParameterType).SequenceEqual(paramTypes ?? [])),
     ];
 
-    public static List<MethodInfo> GetMethods(this SceneObject go, Type returnType, Type[]? paramTypes, BindingFlags flags) =>
+    public static List<MethodInfo> GetMethods(
+        this SceneObject go, Type returnType, Type[]? paramTypes, BindingFlags flags) =>
         [.. go.GetAll<Behaviour>().SelectMany(behaviour => behaviour.GetMethods(returnType, paramTypes, flags))];
 
     /// <summary>Paints every vertex of the object's mesh. Other objects with the same mesh keep their colours.</summary>

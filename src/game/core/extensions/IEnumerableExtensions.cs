@@ -79,7 +79,9 @@ public static class IEnumerableExtensions
         return index < 0 ? default : all.ElementAtOrDefault(loop ? (index + 1) % all.Count : index + 1);
     }
 
-    /// <summary>The element before <paramref name="current"/>, or the default. The last precedes an absent one.</summary>
+    /// <summary>
+    /// The element before <paramref name="current"/>, or the default. The last precedes an absent one.
+    /// </summary>
     public static T? GetPrevious<T>(this IEnumerable<T> source, T current, bool loop)
     {
         List<T> all = [.. source];

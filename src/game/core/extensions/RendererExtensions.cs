@@ -5,7 +5,9 @@ public static class RendererExtensions
 {
     private const int Corners = 8;
 
-    /// <summary>False only when the renderer's box lies wholly beyond one of the six sides of the camera's view.</summary>
+    /// <summary>
+    /// False only when the renderer's box lies wholly beyond one of the six sides of the camera's view.
+    /// </summary>
     public static bool IsVisibleFrom(this Renderer renderer, Camera camera)
     {
         var (box, view) = (renderer.Bounds, camera.Viewpoint);

@@ -10,7 +10,9 @@ public static class ScrollRectExtensions
         return hidden > 0 ? distance / hidden : 0;
     }
 
-    /// <summary>The normalised position that comes nearest to centring the target; 0 on an axis that cannot scroll.</summary>
+    /// <summary>
+    /// The normalised position that comes nearest to centring the target; 0 on an axis that cannot scroll.
+    /// </summary>
     public static Vector2 GetScrollToCenter(this ScrollView scrollRect, RectTransform target)
     {
         var offset = scrollRect.View.Rect.Center - target.TransformBoundsTo(scrollRect.View).Center.xy();

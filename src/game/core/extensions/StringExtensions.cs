@@ -26,7 +26,9 @@ public static partial class StringExtensions
     public static string EscapeURL(this string url) => string.Concat(
         from code in Encoding.UTF8.GetBytes(url)
         let character = (char)code
-        select char.IsAsciiLetterOrDigit(character) || UnescapedMarks.Contains(character) ? $"{character}" : $"%{code:x2}");
+        select char.IsAsciiLetterOrDigit(character) || UnescapedMarks.Contains(character)
+            ? $"{character}"
+            : $"%{code:x2}");
 
     /// <summary>The form in which an authored name is compared and saved: no white space, escaped, lower case.</summary>
     public static string ToSafeIdentifier(this string name) => name.RemoveAllWhiteSpaces().EscapeURL().ToLowerInvariant();

@@ -1,6 +1,8 @@
 namespace ZarnGames;
 
-/// <summary>Moving, resetting and inspecting transforms. Positions are in the world unless they are called local.</summary>
+/// <summary>
+/// Moving, resetting and inspecting transforms. Positions are in the world unless they are called local.
+/// </summary>
 public static class TransformExtensions
 {
     public static void SetX(this Transform transform, float x) => transform.Position = transform.Position with { X = x };

@@ -89,7 +89,9 @@ public class LevelService : BaseService<LevelService>, ILevelService
         }
 
         var number = Math.Max(currentLevelNumber, 0);
-        CurrentLevel = PickAddedLevel(levels, number) ?? PickRepeatedLevel(levels, number) ?? levels[number % levels.Count];
+        CurrentLevel = PickAddedLevel(levels, number)
+            ?? PickRepeatedLevel(levels, number)
+            ?? levels[number % levels.Count];
     }
 
     public void SetController()

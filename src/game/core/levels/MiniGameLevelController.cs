@@ -20,7 +20,8 @@ public sealed class MiniGameLevelController : BaseLevelController<MiniGameLevel>
     public override void LoadLevel()
     {
         SceneService.OnSceneLoaded += OnSceneLoaded;
-        SceneService.LoadScene(Level.miniGameScene.Path, SceneService.LevelOrder, showLoading: true, setActiveScene: true);
+        SceneService.LoadScene(
+            Level.miniGameScene.Path, SceneService.LevelOrder, showLoading: true, setActiveScene: true);
     }
 
     public override void UnloadLevel()
@@ -85,7 +86,7 @@ public sealed class MiniGameLevelController : BaseLevelController<MiniGameLevel>
 
         if (showsAd)
         {
-            ZarnFramework.ShowInterstitial("levelcompleted", _ => { }, null, shouldCheckRating: true, null);
+            ZarnFramework.ShowInterstitial("levelcompleted", shouldCheckRating: true);
         }
     }
 

@@ -142,7 +142,7 @@ public abstract class BasePanel : Behaviour, IPanel
             return;
         }
 
-        Panels.AddRange(AllInChildren<IPanel>(includeInactive: true).Where(panel => panel.RectTransform != RectTransform));
+        Panels.AddRange(AllInChildren<IPanel>(includeInactive: true).Where(panel => panel.RectTransform != Rectangle));
         Extensions.AddRange(AllInChildren<IPanelExtension>(includeInactive: true));
         Extensions.ForEach(extension => extension.Initialize());
         if (centerOnCamera)

@@ -1,6 +1,8 @@
 namespace ZarnGames.PanelSystem;
 
-/// <summary>A panel that covers the screen while scenes are swapped, with a camera for the time that there is none.</summary>
+/// <summary>
+/// A panel that covers the screen while scenes are swapped, with a camera for the time that there is none.
+/// </summary>
 public abstract class LoadingOverlay : BasePanel
 {
     [Authored] private Camera? tempCamera;

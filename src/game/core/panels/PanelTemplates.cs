@@ -9,7 +9,7 @@ internal static class PanelTemplates
         var template = templates.OfType<T>().FirstOrDefault();
         if (template is null)
         {
-            Log.Error($"The template of {typeof(T).Name} cannot be found in {listName}. It has to be added to that list.");
+            Log.Error($"The template of {typeof(T).Name} cannot be found in {listName}; it has to be added there.");
         }
 
         return template;

@@ -1,6 +1,8 @@
 namespace ZarnGames.SaveSystem;
 
-/// <summary>The save file on disk. It is replaced in one step, and one that cannot be read is never written over.</summary>
+/// <summary>
+/// The save file on disk. It is replaced in one step, and one that cannot be read is never written over.
+/// </summary>
 internal sealed class SaveFile(string path)
 {
     private bool isUnreadable;

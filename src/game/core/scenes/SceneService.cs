@@ -29,7 +29,9 @@ public sealed class SceneService : BaseService<SceneService>
 
     public event Action<Scene>? OnGameSceneUnLoaded;
 
-    /// <summary>Whether a level that asks for the meta scene gets it. Going live clears this for the rest of the run.</summary>
+    /// <summary>
+    /// Whether a level that asks for the meta scene gets it. Going live clears this for the rest of the run.
+    /// </summary>
     public bool ShouldLoadMetaScene { get; set; } = true;
 
     public IReadOnlyList<SceneReference> PermanentScenes => Settings.permanentScenes;
@@ -83,7 +85,7 @@ public sealed class SceneService : BaseService<SceneService>
     {
         if (showAds && ZarnFramework.Settings.HasAdOnGameSceneReload)
         {
-            ZarnFramework.ShowInterstitial("gamescenereloaded", _ => CleanAndReload(), null, shouldCheckRating: true, null);
+            ZarnFramework.ShowInterstitial("gamescenereloaded", _ => CleanAndReload(), shouldCheckRating: true);
         }
         else
         {

@@ -47,7 +47,8 @@ public sealed class CustomToggleButtonBehaviour : Behaviour
 
     private Sequence Slide(bool isOn, float duration, float delay) => Tweens.Sequence().Delay(delay)
         .Append(background.TweenColor(isOn ? onBackgroundColor : offBackgroundColor, duration))
-        .Join(ball.TweenLocalPosition((isOn ? ballOnPosition : ballOffPosition).LocalPosition, duration).Ease(Ease.OutCubic))
+        .Join(ball.TweenLocalPosition((isOn ? ballOnPosition : ballOffPosition).LocalPosition, duration)
+            .Ease(Ease.OutCubic))
         .Join(onText.TweenAlpha(isOn ? 1 : IdleTextAlpha, duration * TextFadeShare))
         .Join(offText.TweenAlpha(isOn ? IdleTextAlpha : 1, duration * TextFadeShare));
 }

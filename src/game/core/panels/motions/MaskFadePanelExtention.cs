@@ -1,6 +1,8 @@
 namespace ZarnGames.PanelSystem;
 
-/// <summary>Closes in on a picture and zooms out through it again, on a timeline that takes no delay or duration.</summary>
+/// <summary>
+/// Closes in on a picture and zooms out through it again, on a timeline that takes no delay or duration.
+/// </summary>
 public sealed class MaskFadePanelExtention : BasePanelExtension
 {
     private const float OpenScale = 40;
