@@ -1,10 +1,13 @@
 using System.CommandLine;
 using Pello.Playtest.Checking;
+using Pello.Playtest.Playing;
 using Pello.Playtest.Shots;
 
 var root = new RootCommand("Checks, plays, measures and photographs the game.")
 {
     new CheckCommand(),
+    new TourCommand(),
+    new MonkeyCommand(),
     new ShotCommand(),
     new ViewCommand(),
 };

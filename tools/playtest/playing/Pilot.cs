@@ -1,0 +1,136 @@
+using ZarnGames;
+using ZarnGames.GameSystem;
+using ZarnGames.LevelSystem;
+using ZarnGames.Story;
+
+namespace Pello.Playtest.Playing;
+
+/// <summary>Plays the game as a person would: looks at what is on the screen, and lets the player for it move.</summary>
+public sealed class Pilot
+{
+    private const float GlanceSeconds = 0.15f;
+    private const float ReadingSeconds = 0.7f;
+    private const float MiniGameShotSeconds = 1.5f;
+
+    private readonly List<ScreenPlayer> players;
+    private readonly Dictionary<Type, ScreenPlayer?> playersByScreen = [];
+    private readonly HashSet<Behaviour> seen = [];
+    private IInteractionHandler? miniGame;
+
+    public Pilot(Playthrough game)
+    {
+        Game = game;
+        Chance = new Random(game.Options.Seed);
+        players =
+        [
+            .. typeof(Pilot).Assembly.GetTypes()
+                .Where(type => type.IsSubclassOf(typeof(ScreenPlayer)) && !type.IsAbstract)
+                .Select(type => (ScreenPlayer)Activator.CreateInstance(type)!),
+        ];
+        players.ForEach(player => player.Pilot = this);
+        game.Stepped += WatchMiniGame;
+    }
+
+    public Playthrough Game { get; }
+
+    /// <summary>The player's own whims, apart from the game's generator.</summary>
+    public Random Chance { get; }
+
+    /// <summary>Whether it goes for the answers that lose the episode.</summary>
+    public bool WantsToLose { get; set; }
+
+    /// <summary>The ids of the mini-game events played to their end, with their handlers' classes.</summary>
+    public HashSet<(string Id, Type Handler)> MiniGamesPlayed { get; } = [];
+
+    public static GameState? State => Zarn.Registered<GameService>()?.CurrentGameState;
+    public static ILevel? Level => Zarn.Registered<LevelService>()?.CurrentLevel;
+
+    /// <summary>Plays on until something holds, and says whether it came to that within the limit.</summary>
+    public bool PlayUntil(Func<bool> goal, float limitSeconds = 420)
+    {
+        var limit = Time.UnscaledNow + limitSeconds;
+        while (!goal() && Time.UnscaledNow < limit)
+        {
+            Move();
+        }
+
+        Game.Hand.Up();
+        return goal();
+    }
+
+    /// <summary>Plays until the level's story is running.</summary>
+    public bool StartLevel() => PlayUntil(() => State == GameState.Playing && Zarn.Registered<LSEventService>() is not null, 90);
+
+    /// <summary>Plays until the running level is decided. Null means that it stalled.</summary>
+    public bool? FinishLevel() => PlayUntil(() => State is GameState.Won or GameState.Failed) ? State == GameState.Won : null;
+
+    /// <summary>What is on the screen, for the report of a stall.</summary>
+    public string Describe() =>
+        $"state {State}, level {Level?.ID}, showing [{string.Join(", ", Screens().Select(up => up.Screen.GetType().Name))}]";
+
+    private void Move()
+    {
+        foreach (var (screen, player) in Screens())
+        {
+            if (seen.Add(screen))
+            {
+                seen.RemoveWhere(earlier => earlier.IsDestroyed);
+                Game.Hand.Wait(screen is IInteractionHandler ? 0 : ReadingSeconds);
+                Game.Album.Take(screen.GetType().Name);
+                return;
+            }
+
+            var frame = Time.Frame;
+            if (player.Act(screen))
+            {
+                if (Time.Frame == frame)
+                {
+                    Game.Hand.Wait();
+                }
+
+                return;
+            }
+        }
+
+        Game.Hand.Up();
+        Game.Hand.Wait(GlanceSeconds);
+    }
+
+    private List<(Behaviour Screen, ScreenPlayer Player)> Screens()
+    {
+        var up = new List<(Behaviour Screen, ScreenPlayer Player)>();
+        foreach (var behaviour in Scenes.FindAll<Behaviour>())
+        {
+            if (PlayerFor(behaviour.GetType()) is { } player && player.IsUp(behaviour))
+            {
+                up.Add((behaviour, player));
+                miniGame = behaviour as IInteractionHandler ?? miniGame;
+            }
+        }
+
+        return [.. up.OrderBy(entry => entry.Player.Rank)];
+    }
+
+    private ScreenPlayer? PlayerFor(Type screenType)
+    {
+        if (!playersByScreen.TryGetValue(screenType, out var player))
+        {
+            playersByScreen[screenType] = player = players.Find(player => player.ScreenType.IsAssignableFrom(screenType));
+        }
+
+        return player;
+    }
+
+    private void WatchMiniGame()
+    {
+        if (miniGame is { MiniGameEventBase: { IsCompleted: true } ended })
+        {
+            MiniGamesPlayed.Add((ended.ID, miniGame.GetType()));
+            miniGame = null;
+        }
+        else if (miniGame.IsAlive())
+        {
+            Game.Album.TakeEvery(MiniGameShotSeconds);
+        }
+    }
+}

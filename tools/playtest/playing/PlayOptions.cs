@@ -1,0 +1,54 @@
+using ZarnGames.LevelSystem;
+
+namespace Pello.Playtest.Playing;
+
+/// <summary>The conditions under which the game is played.</summary>
+public sealed record PlayOptions
+{
+    private const string SeasonFile = "episodes/season.yaml";
+    private const string SettingsFile = "settings/ZarnFrameworkSettings.yaml";
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The episodes that make up the season, by folder; empty for the real one.</summary>
+    public IReadOnlyList<string> Levels { get; init; } = [];
+
+    public int FrameRate { get; init; } = 60;
+    public bool Offline { get; init; }
+
+    /// <summary>Whether the advertisement gates that the shipped settings relax stand at their code defaults.</summary>
+    public bool AllAds { get; init; }
+
+    /// <summary>Whether every frame is drawn in the real window.</summary>
+    public bool Window { get; init; }
+
+    public DirectoryInfo? Shots { get; init; }
+
+    /// <summary>Seconds between the pictures taken while nothing calls for one; 0 takes none.</summary>
+    public float ShotInterval { get; init; }
+
+    /// <summary>A data folder to play on and to leave behind, in place of a temporary one.</summary>
+    public DirectoryInfo? DataFolder { get; init; }
+
+    /// <summary>Files laid over the content.</summary>
+    public IReadOnlyList<(string File, string Text)> Files { get; init; } = [];
+
+    internal ContentSource Over(ContentSource content)
+    {
+        var files = Files.ToList();
+        if (Levels.Count > 0)
+        {
+            var levels = string.Join(", ", Levels.Select(id => $"episodes/{id}/level"));
+            files.Add((SeasonFile, $"{{ asset: {nameof(LevelSet)}, id: default, levels: [{levels}] }}"));
+        }
+
+        if (AllAds)
+        {
+            string[] gates = ["hasAdOn", "levelsBeforeFirst", "timeBeforeFirst", "interstitialFrequency", "mediationAutoShowBanner"];
+            var lines = content.ReadText(SettingsFile).Split('\n').Where(line => !gates.Any(line.StartsWith));
+            files.Add((SettingsFile, string.Join('\n', lines)));
+        }
+
+        return content.With(files);
+    }
+}

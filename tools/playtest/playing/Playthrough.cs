@@ -1,0 +1,88 @@
+using Pello.Desktop;
+
+namespace Pello.Playtest.Playing;
+
+/// <summary>The real game from its launch, played frame by frame as fast as it will go.</summary>
+public sealed class Playthrough : IDisposable
+{
+    private static readonly Lazy<ContentSource> RealContent = new(ContentSource.Locate);
+
+    private readonly DirectoryInfo? temporaryFolder;
+    private readonly GameWindow? window;
+
+    public Playthrough(PlayOptions options)
+    {
+        Options = options;
+        temporaryFolder = options.DataFolder is null ? Directory.CreateTempSubdirectory("pello-play-") : null;
+        window = options.Window || options.Shots is not null ? GameWindow.Open(GameSession.ProductName, !options.Window) : null;
+        Album = new Album(options.Shots, window);
+        Hand = new Hand(this);
+        Run = Launch();
+    }
+
+    public PlayOptions Options { get; }
+    public EngineRun Run { get; private set; }
+    public Hand Hand { get; }
+    public Album Album { get; }
+    public List<string> Errors { get; } = [];
+
+    /// <summary>Raised after every frame.</summary>
+    public event Action? Stepped;
+
+    public float FrameSeconds => 1f / Options.FrameRate;
+
+    public void Step()
+    {
+        Run.StepHeadless(FrameSeconds);
+        if (Options.Window)
+        {
+            window!.Draw();
+        }
+
+        Album.TakeEvery(Options.ShotInterval);
+        Stepped?.Invoke();
+    }
+
+    /// <summary>Closes the game, or kills it, and launches it again on the same data folder.</summary>
+    public void Relaunch(bool kill = false)
+    {
+        if (!kill)
+        {
+            Run.Quit();
+        }
+
+        Run.Dispose();
+        Run = Launch();
+    }
+
+    public void Dispose()
+    {
+        Album.Close();
+        Run.Quit();
+        Run.Dispose();
+        window?.Dispose();
+        temporaryFolder?.Delete(recursive: true);
+    }
+
+    private EngineRun Launch()
+    {
+        var folder = (Options.DataFolder ?? temporaryFolder!).FullName;
+        var run = new EngineRun(GameSession.Options(Options.Over(RealContent.Value), folder) with
+        {
+            CacheFolder = Path.Combine(AppContext.BaseDirectory, "cache"),
+            Seed = Options.Seed,
+            IsOnline = !Options.Offline,
+            DrivenClock = DateTimeOffset.UtcNow,
+        });
+        Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Error)
+            {
+                Errors.Add($"[{Album.Chapter}] {entry}");
+            }
+        };
+        window?.Attach();
+        GameSession.Start();
+        return run;
+    }
+}
