@@ -6,6 +6,9 @@ internal sealed class AssetBuilder(ContentReader reader)
     public const string TypeKey = "asset";
     public const string CollectionKey = "assets";
     public const string ExtendsKey = "extends";
+    public const string AbstractKey = "abstract";
+
+    public static bool IsAbstract(ContentNode? definition) => definition?[AbstractKey]?.Text == "true";
 
     public bool DefinesAsset(ContentNode definition) => Layers(definition, []).Any(layer => layer[TypeKey] is not null);
 
@@ -26,8 +29,12 @@ internal sealed class AssetBuilder(ContentReader reader)
             reader.Library.Register(path, asset);
         }
 
-        ContentReader.FillLayers(asset, layers.ConvertAll(layer => (layer.Without(TypeKey, ExtendsKey), reader)));
-        reader.CheckLater(asset, definition);
+        ContentReader.FillLayers(asset, layers.ConvertAll(layer => (layer.Without(TypeKey, ExtendsKey, AbstractKey), reader)));
+        if (!IsAbstract(definition))
+        {
+            reader.CheckLater(asset, definition);
+        }
+
         return asset;
     }
 

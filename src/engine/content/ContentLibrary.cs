@@ -100,7 +100,7 @@ public sealed class ContentLibrary(ContentSource source)
         }
 
         var item = LoadItem(path);
-        if (item is SceneObject && TemplateBuilder.IsAbstract(Definition(path)!))
+        if (AssetBuilder.IsAbstract(Definition(path)))
         {
             Report(reference, $"'{path}' is abstract and can only be extended");
         }

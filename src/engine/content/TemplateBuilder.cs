@@ -10,8 +10,6 @@ internal sealed class TemplateBuilder(ContentLibrary library)
 
     private readonly ContentReader plain = new(library);
 
-    public static bool IsAbstract(ContentNode definition) => definition["abstract"]?.Text == "true";
-
     public SceneObject Build(ContentNode definition, string path)
     {
         var root = new ObjectDraft(ContentPath.LastPart(path), null);
@@ -24,7 +22,7 @@ internal sealed class TemplateBuilder(ContentLibrary library)
             foreach (var component in draft.Components.Where(component => component.Made is not null))
             {
                 var layers = component.Layers.ConvertAll(layer =>
-                    (layer.Node, new ContentReader(library, draft, layer.Scope, !IsAbstract(definition))));
+                    (layer.Node, new ContentReader(library, draft, layer.Scope, !AssetBuilder.IsAbstract(definition))));
                 ContentReader.FillLayers(component.Made!, layers);
                 layers[^1].Item2.CheckLater(component.Made!, component.Key);
             }

@@ -45,6 +45,8 @@ public sealed class MenuService : BaseService<MenuService>
         }
     }
 
+    public void PlayHoloEfect(Vector2 pos) => Haptics.Play(Haptic.SoftImpact);
+
     public void HideAll(bool forceHide = false) =>
         Menus.FindAll(menu => forceHide || menu.IsVisible).ForEach(menu => menu.Disappear());
 

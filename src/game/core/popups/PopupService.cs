@@ -1,4 +1,5 @@
 using ZarnGames.PanelSystem;
+using ZarnGames.Story;
 
 namespace ZarnGames.PopupSystem;
 
@@ -18,6 +19,9 @@ public sealed class PopupService : BaseService<PopupService>
     /// <summary>Makes a popup on top of the others, without showing it.</summary>
     public T? Create<T>(Canvas? canvas = null, IPopup? template = null) where T : class, IPopup =>
         (template ?? popupTemplates.FirstOrReport<T>(nameof(popupTemplates)))?.InstantiateOn<T>(canvas ?? Canvas);
+
+    public DialogPopupBase? GetPopupTemplateByDialogType(DialogType dialogType) =>
+        popupTemplates.OfType<DialogPopupBase>().FirstOrDefault(template => template.DialogType == dialogType);
 
     public void Show<T>(float? delay = null, float? duration = null) where T : class, IPopup =>
         Create<T>()?.Appear(delay, duration);

@@ -14,8 +14,8 @@ public abstract class BaseToggleButton : BaseButton
     [Authored] private Sprite? enabledIcon;
     [Authored] private Sprite? disabledIcon;
     [Authored] private bool useText;
-    [Authored] private string enabledText = "ON";
-    [Authored] private string disabledText = "OFF";
+    [Authored] protected string enabledText = "ON";
+    [Authored] protected string disabledText = "OFF";
     [Authored] private bool useStateObjects;
     [Authored] private SceneObject? enabledStateObject;
     [Authored] private SceneObject? disabledStateObject;
