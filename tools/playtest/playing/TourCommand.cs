@@ -17,7 +17,7 @@ internal sealed class TourCommand : PlayCommand
     protected override (string Summary, bool Passed) Play(Playthrough game, ParseResult line)
     {
         var pilot = new Pilot(game);
-        var levels = Content.Load<LevelSet>("episodes/season").Levels.Count;
+        var levels = Content.Load<LevelSet>("episodes/season").levels.Count;
         var won = 0;
         while (won < levels
             && (!line.GetValue(lose) || PlayLevel(pilot, won + 1, toWin: false))
