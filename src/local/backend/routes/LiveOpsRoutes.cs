@@ -1,0 +1,57 @@
+using System.Buffers.Text;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
+using Pello.Local.Analytics;
+
+namespace Pello.Local.Backend;
+
+/// <summary>Serves the remote configuration and the calendar, and takes in events and logs.</summary>
+internal static class LiveOpsRoutes
+{
+    private const string ConfigFile = "config.json";
+
+    public static void Map(Site site)
+    {
+        var editable = Path.Combine(site.Options.Folder, ConfigFile);
+        if (!File.Exists(editable))
+        {
+            AtomicFile.Write(editable, site.Options.Documents[ConfigFile]);
+        }
+
+        site.Private("POST", $"/vorlenset/1/{site.App}/config", (_, _) => Configuration(site));
+        site.Private("POST", $"/eventcalendar/1/{site.App}/players/{{player}}/events", (call, _) => Calendar(site, call));
+        site.Private("POST", $"/tulvenok/2/{site.App}/events/player", (call, account) =>
+            Record(site, "events", account, call.Json.Items("batches").SelectMany(batch => batch.Items("events"))));
+        site.Private("POST", $"/drevmoss/1/{site.App}/logs/sdk", (call, account) =>
+            Record(site, "logs", account, call.Json.Items("logs")));
+    }
+
+    public static IResult Record(Site site, string name, Account account, IEnumerable<JsonNode> records)
+    {
+        var lines = records.Select(record => JsonSerializer.Serialize(new { player = account.Id, record }) + "\n");
+        new RollingFile(Path.Combine(site.Options.Folder, name + ".jsonl")).Append(string.Concat(lines));
+        return Results.NoContent();
+    }
+
+    private static IResult Configuration(Site site)
+    {
+        var text = site.JsonDocument(ConfigFile).ToJsonString();
+        var configuration = Base64Url.EncodeToString(Encoding.UTF8.GetBytes(text));
+        return Site.Json(new
+        {
+            configuration,
+            signature = site.Sign(configuration),
+            ruleMatchDetails = new[] { new { type = "Rule", id = "everyone" } },
+        });
+    }
+
+    private static IResult Calendar(Site site, Call call)
+    {
+        var wanted = call.Query("defaultCalendarId");
+        return Site.Json(site.JsonDocument("calendars.json").Items("calendars")
+            .FirstOrDefault(calendar => wanted == "" || calendar.Text("calendarId") == wanted)
+            ?? throw Refusal.NotFound("calendar"));
+    }
+}
