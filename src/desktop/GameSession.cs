@@ -24,7 +24,7 @@ public static class GameSession
     /// <param name="backendUrl">A backend to use in place of the built-in one.</param>
     public static void Start(IDesktop? desktop = null, string? backendUrl = null)
     {
-        LocalServices.Install(desktop);
+        LocalServices.Install(desktop, backendUrl);
         Scenes.Load(ZarnFrameworkHandler.FirstSceneName);
     }
 }

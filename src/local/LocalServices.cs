@@ -1,5 +1,6 @@
 using Pello.Local.Ads;
 using Pello.Local.Analytics;
+using Pello.Local.Backend;
 using Pello.Local.Debugging;
 using Pello.Local.Platform;
 using Pello.Local.Store;
@@ -19,7 +20,8 @@ public static class LocalServices
 {
     /// <summary>Call it once in a run, before the first scene is loaded.</summary>
     /// <param name="desktop">The desktop around the window; a run without a window has none.</param>
-    public static void Install(IDesktop? desktop = null)
+    /// <param name="backendUrl">A backend to use in place of the local one.</param>
+    public static void Install(IDesktop? desktop = null, string? backendUrl = null)
     {
         desktop ??= new NoDesktop();
         var deepLinks = new LocalDeepLinks();
@@ -38,6 +40,8 @@ public static class LocalServices
         Seams.Provide<IGameMetricsSdk>(new GameMetricsSink(mediation));
         Seams.Provide<IEventAnalyticsSdk>(new EventAnalyticsSink());
         Seams.Provide<ICrashReporter>(new CrashSink());
+
+        BackendStandIns.Install(backendUrl);
 
         if (App.IsDevelopment)
         {

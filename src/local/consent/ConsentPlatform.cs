@@ -41,7 +41,13 @@ public sealed class ConsentPlatform(ConsentStore store)
     public void Initialize(bool isChild, IConsentListener listener)
     {
         mustAsk = debug is { } forced ? !forced.IsChild && forced.IsConsentLocation : !isChild;
-        listener.OnSuccess(GetStatus());
+        AnswerAsync().Forget();
+
+        async Task AnswerAsync()
+        {
+            await Frames.Next();
+            listener.OnSuccess(GetStatus());
+        }
     }
 
     public void ShowDialog(bool isOptionsDialog, IConsentListener listener)
