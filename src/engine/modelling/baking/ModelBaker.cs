@@ -13,11 +13,14 @@ internal sealed class ModelBaker
 
     private readonly List<Solid> solids = [];
     private readonly List<Field> shaders = [];
+    private readonly Skinning? skinning;
+
+    private ModelBaker(Placement root) => skinning = root.Rig is { } rig ? new Skinning(rig, root) : null;
 
     public static MeshData Bake(Model model)
     {
-        var baker = new ModelBaker();
         var root = Placement.Of(model);
+        var baker = new ModelBaker(root);
         baker.LayOut(model.Parts, root);
         var everything = Field.Union([.. baker.solids.Select(solid => solid.Field), .. baker.shaders]);
         var occlusion = new Occlusion(model, everything);
@@ -33,7 +36,7 @@ internal sealed class ModelBaker
         return baker.Join(model, root);
     }
 
-    private static Surface Sculpt(Field field, Part part)
+    private Surface Sculpt(Field field, Part part, Placement placement)
     {
         var size = field.Bounds.Size;
         var length = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
@@ -43,7 +46,8 @@ internal sealed class ModelBaker
         }
 
         var cell = MathF.Max(part.Cell ?? length / DefaultCells, length / MostCells);
-        return Decimator.Reduce(SurfaceNets.Mesh(field, cell), part.Triangles, cell * CellsPerRadian);
+        Func<Vector3, float> bending = skinning is not null && placement.Skin is [] ? skinning.BendingAt : _ => 0;
+        return Decimator.Reduce(SurfaceNets.Mesh(field, cell), part.Triangles, cell * CellsPerRadian, bending);
     }
 
     private void LayOut(Part[] parts, Placement around)
@@ -75,8 +79,8 @@ internal sealed class ModelBaker
         if (part.Sculpt is not null)
         {
             var clay = Clay.Of(part, placement);
-            var color = clay.Colors.GetAt(0).Key;
-            var solid = new Solid(clay.Field, placement with { Color = color }, () => Sculpt(clay.Field, part));
+            var inFirstColor = placement with { Color = clay.Colors.GetAt(0).Key };
+            var solid = new Solid(clay.Field, inFirstColor, () => Sculpt(clay.Field, part, placement));
             solid.Coats.AddRange([.. clay.ColorCoats(part.Soft), .. clay.Coats]);
             shaders.AddRange(clay.Shaders);
             solids.Add(solid);
@@ -96,7 +100,6 @@ internal sealed class ModelBaker
     private MeshData Join(Model model, Placement root)
     {
         var whole = new Surface();
-        var skinning = model.Rig is null ? null : new Skinning(model.Rig, root);
         var layers = solids
             .SelectMany(solid => solid.Layers, (solid, layer) => (layer.Material, layer.Surface, solid.Placement))
             .ToLookup(layer => layer.Material);

@@ -10,6 +10,7 @@ internal sealed record Placement(Rig? Rig, IReadOnlyDictionary<string, Color> Pa
     public float Blend { get; init; }
     public float Shade { get; init; } = 1;
     public float Flex { get; init; }
+    public float Drape { get; init; }
     public Vector3 Lean { get; init; }
     public int? Bone { get; init; }
     public int[] Skin { get; init; } = [];
@@ -35,6 +36,7 @@ internal sealed record Placement(Rig? Rig, IReadOnlyDictionary<string, Color> Pa
             Blend = part.Use is null ? part.Blend ?? Blend : 0,
             Shade = part.Shade ?? Shade,
             Flex = part.Flex ?? Flex,
+            Drape = part.Drape ?? Drape,
             Lean = part.Lean ?? Lean,
         };
         return

@@ -18,15 +18,36 @@ internal sealed class Skinning(Rig rig, Placement root)
     /// <summary>Just the bones that some vertex follows.</summary>
     public MeshBone[] Bones => [.. used.Select(bone => rig.Bones[bone].Bind)];
 
+    /// <summary>1 where the bones share a point, and 0 where one of them has it to itself.</summary>
+    public float BendingAt(Vector3 point)
+    {
+        Span<(float Weight, int Bone)> pulls = stackalloc (float, int)[volumes.Length];
+        Weigh(point, volumes, 0, pulls);
+        var sharers = 0;
+        foreach (var pull in pulls)
+        {
+            sharers += pull.Weight > 0 ? 1 : 0;
+        }
+
+        return sharers > 1 ? 1 : 0;
+    }
+
     public void Add(Surface surface, Placement placement)
     {
         var allowed = placement.Skin;
         var candidates = Array.FindAll(volumes, volume => allowed.Length == 0 || allowed.Contains(volume.Bone));
         var pulls = new (float Weight, int Bone)[Math.Max(candidates.Length, 1)];
-        pulls[0] = (1, allowed.FirstOrDefault(placement.Bone ?? 0));
+        var anchor = allowed.FirstOrDefault(placement.Bone ?? 0);
+        pulls[0] = (1, anchor);
         foreach (var vertex in surface.Vertices)
         {
-            Weigh(vertex.Position, candidates, placement.Flex, pulls);
+            var distance = Weigh(vertex.Position, candidates, placement.Flex, pulls);
+            if (placement.Drape > 0 && Array.FindIndex(pulls, pull => pull.Bone == anchor) is >= 0 and var slot)
+            {
+                pulls[slot].Weight += pulls.Sum(pull => pull.Weight) * MathF.Max(distance, 0) * placement.Drape;
+            }
+
+            pulls.AsSpan().Sort((a, b) => b.Weight.CompareTo(a.Weight));
             Keep(pulls);
         }
     }
@@ -39,7 +60,8 @@ internal sealed class Skinning(Rig rig, Placement root)
             : VolumesIn(part.Children ?? [], copy)
         select volume;
 
-    private static void Weigh(Vector3 point, Volume[] candidates, float flex, (float Weight, int Bone)[] pulls)
+    /// <returns>The distance to the nearest volume.</returns>
+    private static float Weigh(Vector3 point, Volume[] candidates, float flex, Span<(float Weight, int Bone)> pulls)
     {
         Span<float> distances = stackalloc float[candidates.Length];
         var nearest = float.MaxValue;
@@ -55,7 +77,7 @@ internal sealed class Skinning(Rig rig, Placement root)
             pulls[i] = (closeness * closeness, candidates[i].Bone);
         }
 
-        pulls.AsSpan().Sort((a, b) => b.Weight.CompareTo(a.Weight));
+        return nearest;
     }
 
     private void Keep((float Weight, int Bone)[] strongestFirst)

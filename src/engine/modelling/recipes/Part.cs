@@ -110,6 +110,9 @@ public sealed class Part : IValidated
     /// <summary>Widens the span over which bones share the part, for skirts and long hair.</summary>
     public float? Flex;
 
+    /// <summary>Lets cloth hang from the first bone of its skin, the more the further it stands off the limbs.</summary>
+    public float? Drape;
+
     internal Part[]? Children => Parts ?? Sculpt ?? Use?.Parts;
 
     public void Validate(ContentCheck check)

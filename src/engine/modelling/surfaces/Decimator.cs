@@ -7,6 +7,7 @@ namespace Pello.Engine.Modelling;
 internal sealed class Decimator
 {
     private const float Evenness = 3e-4f;
+    private const float EvennessAtJoints = 6e-3f;
     private const float LeastAgreement = 0.2f;
     private const int MostRetries = 6;
 
@@ -17,7 +18,7 @@ internal sealed class Decimator
     private readonly int[] marks;
     private int mark;
 
-    private Decimator(Surface surface, float normalScale)
+    private Decimator(Surface surface, float normalScale, float[] bending)
     {
         (vertices, indices) = ([.. surface.Vertices], [.. surface.Indices]);
         quadrics = new Quadric[vertices.Length];
@@ -25,8 +26,9 @@ internal sealed class Decimator
         fans = Array.ConvertAll(marks, _ => new List<int>(8));
         for (var i = 0; i < indices.Length; i += 3)
         {
+            var evenness = float.Lerp(Evenness, EvennessAtJoints, bending[indices[i]]);
             var quadric = Quadric.Of(
-                vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], normalScale, Evenness);
+                vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], normalScale, evenness);
             for (var corner = i; corner < i + 3; corner++)
             {
                 quadrics[indices[corner]].Add(quadric);
@@ -35,9 +37,12 @@ internal sealed class Decimator
         }
     }
 
-    public static Surface Reduce(Surface surface, int triangles, float normalScale)
+    /// <param name="bending">From 0 to 1, how much a place will bend: a straight knee still needs small triangles.</param>
+    public static Surface Reduce(Surface surface, int triangles, float normalScale, Func<Vector3, float> bending)
     {
-        var decimator = new Decimator(surface, normalScale);
+        var bends = new float[surface.Vertices.Count];
+        Parallel.For(0, bends.Length, i => bends[i] = bending(surface.Vertices[i].Position));
+        var decimator = new Decimator(surface, normalScale, bends);
         decimator.Remove(surface.Indices.Count / 3 - triangles);
         return new Surface().Append(decimator.vertices, decimator.indices.Where(index => index >= 0));
     }
