@@ -4,7 +4,10 @@ namespace Pello.Engine.Modelling;
 internal abstract class Coat
 {
     /// <summary>How far an edge may stray from its true line, as a share of the size of the solid under it.</summary>
-    private const float Accuracy = 0.0007f;
+    private const float Accuracy = 0.0006f;
+
+    /// <summary>Added to that, so that small things, which are seen small, do not get the most triangles.</summary>
+    private const float FinestError = 0.0004f;
 
     public abstract void Apply(Solid solid);
 
@@ -23,7 +26,7 @@ internal abstract class Coat
 
     protected static (Surface Inside, Surface Outside) Split(Solid solid, Func<Vector3, float> distance)
     {
-        SurfaceCutter.Refine(solid.Surface, distance, solid.Field.Bounds.Size.Length() * Accuracy);
+        SurfaceCutter.Refine(solid.Surface, distance, solid.Field.Bounds.Size.Length() * Accuracy + FinestError);
         return SurfaceCutter.Split(solid.Surface, distance);
     }
 }

@@ -6,6 +6,9 @@ internal static class SurfaceCutter
     private const int MostRefinements = 6;
     private const int RootSteps = 3;
 
+    /// <summary>In tolerances: edges shorter than this are never halved.</summary>
+    private const float ShortestEdge = 9;
+
     /// <summary>The pieces where <paramref name="distance"/> is negative, and the rest.</summary>
     public static (Surface Inside, Surface Outside) Split(Surface surface, Func<Vector3, float> distance)
     {
@@ -88,7 +91,7 @@ internal static class SurfaceCutter
         int Middle(int a, int b)
         {
             var length = Vector3.Distance(vertices[a].Position, vertices[b].Position);
-            if (length < tolerance * 4 || MathF.Abs(values[a] + values[b]) > length * Field.Slack)
+            if (length < tolerance * ShortestEdge || MathF.Abs(values[a] + values[b]) > length * Field.Slack)
             {
                 return -1;
             }
@@ -98,7 +101,10 @@ internal static class SurfaceCutter
             {
                 var middle = Vertex.Lerp(vertices[a], vertices[b], 0.5f);
                 var value = distance(middle.Position);
-                var isBent = MathF.Abs(value - (values[a] + values[b]) / 2) > tolerance;
+
+                // An edge that passes the line by matters only if it bends by a fair share of its distance from it.
+                var clearance = values[a] * values[b] > 0 ? MathF.Abs(value) / 3 : 0;
+                var isBent = MathF.Abs(value - (values[a] + values[b]) / 2) > tolerance + clearance;
                 middles[edge] = index = isBent ? surface.Add(middle) : -1;
                 if (isBent)
                 {
