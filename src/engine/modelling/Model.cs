@@ -30,7 +30,7 @@ public sealed class Model : Mesh, IValidated
     /// <summary>Makes models on worker threads, so that their first use does not hold up a frame.</summary>
     public static Task BakeAhead(IEnumerable<Mesh?> meshes)
     {
-        var bakes = meshes.OfType<Model>().Select(model => model.data ?? model.Prepare()).ToList();
+        var bakes = meshes.OfType<Model>().Distinct().Select(model => model.data ?? model.Prepare()).ToList();
         return BackgroundWork.Run(() => Parallel.ForEach(bakes, bake => _ = bake.Value));
     }
 
