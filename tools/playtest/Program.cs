@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Pello.Playtest.Checking;
+using Pello.Playtest.Measuring;
 using Pello.Playtest.Playing;
 using Pello.Playtest.Shots;
 
@@ -8,6 +9,8 @@ var root = new RootCommand("Checks, plays, measures and photographs the game.")
     new CheckCommand(),
     new TourCommand(),
     new MonkeyCommand(),
+    new BenchCommand(),
+    new BenchCommand.LaunchCommand(),
     new ShotCommand(),
     new ViewCommand(),
 };

@@ -24,7 +24,8 @@ public static class BackgroundWork
 
     public static Task<T> Run<T>(Func<Task<T>> work) => Watch(Task.Run(work));
 
-    internal static void WaitForIdle(TimeSpan limit)
+    /// <summary>Blocks until no work is running, or for that long at most.</summary>
+    public static void WaitForIdle(TimeSpan limit)
     {
         var running = PerRun<Jobs>.Value.Running;
         if (running.Count > 0)

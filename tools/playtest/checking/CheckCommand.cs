@@ -14,7 +14,12 @@ internal sealed class CheckCommand : Command
         var errors = new List<string>();
         using (var run = new BareRun(content, errors.Add))
         {
-            errors.AddRange(run.Engine.Library.CheckAll().Select(fault => fault.ToString()));
+            var report = ContentReport.Of(run.Engine.Library);
+            errors.AddRange(report.Faults.Select(fault => fault.ToString()));
+            if (report.Unused.Count > 0)
+            {
+                Console.WriteLine($"unused: {string.Join(", ", report.Unused)}");
+            }
         }
 
         errors.ForEach(Console.Error.WriteLine);

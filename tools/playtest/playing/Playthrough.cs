@@ -1,6 +1,10 @@
+using System.Diagnostics;
 using Pello.Desktop;
 
 namespace Pello.Playtest.Playing;
+
+/// <summary>What a frame took: without drawing, with it, and in bytes allocated on the main thread.</summary>
+public readonly record struct FrameCost(TimeSpan Update, TimeSpan Total, long Allocated);
 
 /// <summary>The real game from its launch, played frame by frame as fast as it will go.</summary>
 public sealed class Playthrough : IDisposable
@@ -24,6 +28,7 @@ public sealed class Playthrough : IDisposable
     public EngineRun Run { get; private set; }
     public Hand Hand { get; }
     public Album Album { get; }
+    public FrameCost LastFrame { get; private set; }
     public List<string> Errors { get; } = [];
 
     /// <summary>Raised after every frame.</summary>
@@ -33,15 +38,22 @@ public sealed class Playthrough : IDisposable
 
     public void Step()
     {
-        Run.StepHeadless(FrameSeconds);
+        BackgroundWork.WaitForIdle(TimeSpan.FromSeconds(FrameSeconds));
+        var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        Run.Step(FrameSeconds);
+        var update = Stopwatch.GetElapsedTime(start);
         if (Options.Window)
         {
             window!.Draw();
         }
 
+        LastFrame = new FrameCost(update, Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - allocated);
         Album.TakeEvery(Options.ShotInterval);
         Stepped?.Invoke();
     }
+
+    /// <summary>Hands the frames to the loop that players get, until the game quits.</summary>
+    public void PlayByTheClock() => new GameLoop(Run, window!).Play();
 
     /// <summary>Closes the game, or kills it, and launches it again on the same data folder.</summary>
     public void Relaunch(bool kill = false)

@@ -1,0 +1,31 @@
+using Pello.Playtest.Checking;
+
+namespace Pello.Tests.Game;
+
+public sealed class ContentTests
+{
+    [Fact]
+    public void TheShippedContentIsSound()
+    {
+        using var run = new TestRun();
+        Assert.Empty(ContentReport.Of(run.Runtime.Library).Faults);
+    }
+
+    [Fact]
+    public void AnEpisodeThatNamesWhatIsNotOnItsStageIsRefused()
+    {
+        using var run = new TestRun(("episodes/broken/level.yaml", """
+            extends: story/level
+            id: broken
+            initialEvent:
+              step:
+                PlaySound: Kaboom
+                SetCharacterAnimation: { animationName: wave, characterTypeIndex: Dad }
+                nextActions: { result: { texts: The end } }
+            """));
+        var faults = string.Join('\n', ContentReport.Of(run.Runtime.Library).Faults);
+        Assert.Contains("level.yaml:1: the story cannot be won", faults);
+        Assert.Contains("level.yaml:5: PlaySound: the episode 'broken' has nothing for soundName 'Kaboom'", faults);
+        Assert.Contains("level.yaml:6: SetCharacterAnimation: the episode 'broken' has nothing for characterTypeIndex", faults);
+    }
+}
