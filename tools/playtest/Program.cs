@@ -9,6 +9,7 @@ var root = new RootCommand("Checks, plays, measures and photographs the game.")
     new CheckCommand(),
     new TourCommand(),
     new MonkeyCommand(),
+    new HandOverCommand(),
     new BenchCommand(),
     new BenchCommand.LaunchCommand(),
     new ShotCommand(),

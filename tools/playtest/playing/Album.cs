@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pello.Desktop;
 using Pello.Playtest.Shots;
 
@@ -6,6 +7,10 @@ namespace Pello.Playtest.Playing;
 /// <summary>Saves screenshots, named by chapter and moment, and contact sheets of them. Without a folder it does nothing.</summary>
 public sealed class Album(DirectoryInfo? folder, GameWindow? window)
 {
+    /// <summary>The moment of a picture taken by the clock, which may well fall into a fade.</summary>
+    private const string Passing = "scene";
+
+    private const int FewestColors = 64;
     private const int SheetColumns = 7;
     private const int SheetCells = 21;
     private const float SheetScale = 0.52f;
@@ -38,7 +43,13 @@ public sealed class Album(DirectoryInfo? folder, GameWindow? window)
 
         var name = $"{++pictures:00}-{moment}";
         lastTaken = Time.UnscaledNow;
-        Sheet.Save(window.Capture(GameWindow.PreferredSize), Path.Combine(folder.FullName, Chapter, $"{name}.png"));
+        var picture = window.Capture(GameWindow.PreferredSize);
+        if (moment != Passing && MemoryMarshal.Cast<byte, uint>(picture.Data).ToArray().Distinct().Count() < FewestColors)
+        {
+            Log.Error($"The picture {name} is blank.");
+        }
+
+        Sheet.Save(picture, Path.Combine(folder.FullName, Chapter, $"{name}.png"));
         sheet.Add(window.Capture(GameWindow.PreferredSize.Scaled(SheetScale)), name);
         if (sheet.Count == SheetCells)
         {
@@ -50,7 +61,7 @@ public sealed class Album(DirectoryInfo? folder, GameWindow? window)
     {
         if (seconds > 0 && MathF.Abs(Time.UnscaledNow - lastTaken) >= seconds)
         {
-            Take("scene");
+            Take(Passing);
         }
     }
 

@@ -44,11 +44,13 @@ internal abstract class PlayCommand : Command
     /// <summary>Plays, and gives the closing line and whether all went well apart from logged errors.</summary>
     protected abstract (string Summary, bool Passed) Play(Playthrough game, ParseResult line);
 
+    protected virtual PlayOptions Adjust(PlayOptions options) => options;
+
     private int Run(ParseResult line)
     {
         try
         {
-            using var game = new Playthrough(new PlayOptions
+            using var game = new Playthrough(Adjust(new PlayOptions
             {
                 Levels = line.GetValue(levels) ?? [],
                 Seed = line.GetValue(seed),
@@ -59,7 +61,7 @@ internal abstract class PlayCommand : Command
                 Shots = line.GetValue(shots),
                 ShotInterval = line.GetValue(interval),
                 DataFolder = line.GetValue(dataFolder),
-            });
+            }));
             var (summary, passed) = Play(game, line);
             game.Errors.Distinct().Take(MostErrorsShown).ToList().ForEach(Console.Error.WriteLine);
             Console.WriteLine(summary);

@@ -22,6 +22,9 @@ public sealed record PlayOptions
     /// <summary>Whether every frame is drawn in the real window.</summary>
     public bool Window { get; init; }
 
+    /// <summary>Whether the window is opened even though the frames are not drawn.</summary>
+    public bool ShowsWindow { get; init; }
+
     public DirectoryInfo? Shots { get; init; }
 
     /// <summary>Seconds between the pictures taken while nothing calls for one; 0 takes none.</summary>

@@ -18,7 +18,8 @@ public sealed class Playthrough : IDisposable
     {
         Options = options;
         temporaryFolder = options.DataFolder is null ? Directory.CreateTempSubdirectory("pello-play-") : null;
-        window = options.Window || options.Shots is not null ? GameWindow.Open(GameSession.ProductName, !options.Window) : null;
+        var shown = options.Window || options.ShowsWindow;
+        window = shown || options.Shots is not null ? GameWindow.Open(GameSession.ProductName, hidden: !shown) : null;
         Album = new Album(options.Shots, window);
         Hand = new Hand(this);
         Run = Launch();

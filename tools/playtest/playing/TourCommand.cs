@@ -12,12 +12,18 @@ internal sealed class TourCommand : PlayCommand
 
     private readonly Option<bool> lose = new("--lose") { Description = "Loses each level once, and retries, before winning it." };
 
-    public TourCommand() : base("tour", "Plays through the levels as a player would.") => Add(lose);
+    private readonly Option<int?> count = new("--count") { Description = "Plays this many levels, in place of one round of the season." };
+
+    public TourCommand() : base("tour", "Plays through the levels as a player would.")
+    {
+        Add(lose);
+        Add(count);
+    }
 
     protected override (string Summary, bool Passed) Play(Playthrough game, ParseResult line)
     {
         var pilot = new Pilot(game);
-        var levels = Content.Load<LevelSet>("episodes/season").levels.Count;
+        var levels = line.GetValue(count) ?? Content.Load<LevelSet>("episodes/season").levels.Count;
         var won = 0;
         while (won < levels
             && (!line.GetValue(lose) || PlayLevel(pilot, won + 1, toWin: false))
