@@ -18,6 +18,7 @@ public sealed class GameLoop(EngineRun run, GameWindow window)
     public void Play()
     {
         window.Attach();
+        window.SyncToDisplay();
         window.ShowIcon();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopInGoodOrder);

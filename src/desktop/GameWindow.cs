@@ -43,8 +43,11 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(string title, bool hidden = false)
     {
         X11.RequireDisplay();
+        NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+
+        // Without "always run" the library would block while minimised, before the game could be told of the pause.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(PreferredSize.Width, PreferredSize.Height, title);
         if (!Raylib.IsWindowReady())
         {
@@ -82,6 +85,9 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Makes <see cref="Draw"/> wait for the display's next refresh, so that no picture tears.</summary>
+    public void SyncToDisplay() => Raylib.SetWindowState(ConfigFlags.VSyncHint);
+
     /// <summary>Takes the window's events, and hands the mouse and the keys to the game's next frame.</summary>
     public void ReadInput() => input.Forward(Letterbox);
 
@@ -101,7 +107,8 @@ public sealed class GameWindow : IDisposable
         buffer.Bind();
         var stride = size.Width * sizeof(uint);
         var upsideDown = new byte[stride * size.Height];
-        gl.ReadPixels<byte>(0, 0, (uint)size.Width, (uint)size.Height, PixelFormat.Rgba, PixelType.UnsignedByte, upsideDown);
+        gl.ReadPixels<byte>(
+            0, 0, (uint)size.Width, (uint)size.Height, PixelFormat.Rgba, PixelType.UnsignedByte, upsideDown);
         var rows = new byte[upsideDown.Length];
         for (var row = 0; row < size.Height; row++)
         {

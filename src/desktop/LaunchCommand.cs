@@ -14,7 +14,8 @@ internal sealed class LaunchCommand : RootCommand
     {
         Description = "Where progress and settings are kept.",
         DefaultValueFactory = _ => Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             GameSession.ProductName),
     };
 
@@ -25,7 +26,7 @@ internal sealed class LaunchCommand : RootCommand
     };
 
     private readonly Option<bool> offline = new("--offline") { Description = "Plays as if there were no network." };
-    private readonly Option<bool> development = new("--dev") { Description = "Turns on the debug console and shortcuts." };
+    private readonly Option<bool> development = new("--dev") { Description = "Adds the debug console and keys." };
 
     private readonly Argument<string> link = new("link")
     {
@@ -37,14 +38,16 @@ internal sealed class LaunchCommand : RootCommand
     {
         backend.Validators.Add(result =>
         {
-            if (!Uri.TryCreate(result.GetValue(backend), UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https"))
+            if (!Uri.TryCreate(result.GetValue(backend), UriKind.Absolute, out var url)
+                || url.Scheme is not ("http" or "https"))
             {
                 result.AddError("--backend takes an http or https address.");
             }
         });
         link.Validators.Add(result =>
         {
-            if (result.Tokens is [var token] && (!Uri.TryCreate(token.Value, UriKind.Absolute, out var url) || url.IsFile))
+            if (result.Tokens is [var token]
+                && (!Uri.TryCreate(token.Value, UriKind.Absolute, out var url) || url.IsFile))
             {
                 result.AddError($"Unknown argument '{token.Value}'.");
             }

@@ -12,5 +12,6 @@ public readonly record struct Letterbox(PixelSize Window)
     public int Bottom => (Window.Height - Picture.Height) / 2;
 
     /// <summary>The point of the game's screen under a pixel, which is counted from the window's top left.</summary>
-    public Vector2 ToScreen(Vector2 pixel) => new Vector2(pixel.X - Left, Window.Height - pixel.Y - Bottom) / PixelsPerUnit;
+    public Vector2 ToScreen(Vector2 pixel) =>
+        new Vector2(pixel.X - Left, Window.Height - pixel.Y - Bottom) / PixelsPerUnit;
 }

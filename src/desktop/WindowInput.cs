@@ -18,7 +18,9 @@ internal sealed class WindowInput
 
     private Vector2? finger;
 
-    /// <summary>The button was up again by the time its press was seen, so later movement is no part of the touch.</summary>
+    /// <summary>
+    /// The button was up again by the time its press was seen, so later movement is no part of the touch.
+    /// </summary>
     private bool isClickOver;
 
     public void Forward(Letterbox letterbox)

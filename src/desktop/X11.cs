@@ -63,7 +63,10 @@ internal static unsafe partial class X11
 
     [LibraryImport(Library)]
     private static partial int XCheckIfEvent(
-        nint display, ButtonEvent* found, delegate* unmanaged<nint, ButtonEvent*, Vector2?*, int> matches, Vector2?* state);
+        nint display,
+        ButtonEvent* found,
+        delegate* unmanaged<nint, ButtonEvent*, Vector2?*, int> matches,
+        Vector2?* state);
 
     [LibraryImport(GlLibrary)]
     private static partial nint glXGetCurrentDisplay();

@@ -70,7 +70,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         buffers.ForEach(gl.DeleteBuffer);
     }
 
-    /// <summary>1 where the surface curves well within the mesh's size, falling to 0 at the corners of flat faces.</summary>
+    /// <summary>
+    /// 1 where the surface curves well within the mesh's size, falling to 0 at the corners of flat faces.
+    /// </summary>
     private static float[] RoundnessOf(MeshData data)
     {
         var roundness = new float[data.Positions.Length];

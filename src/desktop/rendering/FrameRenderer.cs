@@ -5,13 +5,16 @@ using Silk.NET.OpenGL;
 
 namespace Pello.Desktop.Rendering;
 
-/// <summary>Draws a whole frame: the cameras with textures, the screen's camera and its overlays, the interface.</summary>
+/// <summary>
+/// Draws a whole frame: the cameras with textures, the screen's camera and its overlays, the interface.
+/// </summary>
 internal sealed class FrameRenderer : IPhotographer
 {
     /// <summary>Shows round the game's screen, and through it while no camera is on.</summary>
     private static readonly Color Backdrop = Color.Parse("#2B1B45");
 
-    private static readonly QualityLevel BestUnsampled = Quality.Levels.Last(level => level.Edges == EdgeSmoothing.Filter);
+    private static readonly QualityLevel BestUnsampled =
+        Quality.Levels.Last(level => level.Edges == EdgeSmoothing.Filter);
 
     private readonly GL gl;
     private readonly bool isSoftware;
@@ -39,7 +42,9 @@ internal sealed class FrameRenderer : IPhotographer
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
     }
 
-    /// <summary>Without a graphics card multisampling halves the frame rate, so the best level without it stands in.</summary>
+    /// <summary>
+    /// Without a graphics card multisampling halves the frame rate, so the best level without it stands in.
+    /// </summary>
     private QualityLevel Affordable => isSoftware && Quality.Current.Edges == EdgeSmoothing.Multisample
         ? BestUnsampled
         : Quality.Current;
@@ -128,7 +133,9 @@ internal sealed class FrameRenderer : IPhotographer
         return plain;
     }
 
-    /// <summary>Draws the subject to be laid over something else, where only multisampling gives a clean outline.</summary>
+    /// <summary>
+    /// Draws the subject to be laid over something else, where only multisampling gives a clean outline.
+    /// </summary>
     private void DrawLayer(FrameBuffer picture)
     {
         if (!layerSamples.TryGet(subject.Owner, out var samples) || samples.Size != picture.Size)
@@ -164,7 +171,9 @@ internal sealed class FrameRenderer : IPhotographer
         }
     }
 
-    /// <summary>Draws the screen's canvases that belong to a camera; with null, all that belong to none in use.</summary>
+    /// <summary>
+    /// Draws the screen's canvases that belong to a camera; with null, all that belong to none in use.
+    /// </summary>
     private void DrawCanvases(Camera? camera, in Output output)
     {
         output.Bind(gl);

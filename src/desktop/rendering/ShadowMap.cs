@@ -46,7 +46,6 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
         Cover(needed, view.HalfSizeAt(reach).Y * 2 * LeastShareOfView, sunRotation);
         var contents = Sort(all);
         gl.PaintSolid();
-        gl.Disable(EnableCap.CullFace);
         if (contents != stillContents)
         {
             stillContents = contents;
@@ -146,11 +145,13 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
             var program = (mesh.IsSkinned ? programs.Skinned : programs.Rigid).Use();
             program.Set("viewProjection", Projection.Matrix);
             mesh.SendPose(program);
+            gl.FrontFace(mesh.IsMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
             var detail = mesh.DetailWithin(meshes, TexelWidth * TexelsOfError);
             for (var section = 0; section < mesh.SectionCount; section++)
             {
-                if (mesh.MaterialOf(section) is { IsBlended: false, Fill: >= 1 })
+                if (mesh.MaterialOf(section) is { IsBlended: false, Fill: >= 1 } material)
                 {
+                    gl.Switch(EnableCap.CullFace, !material.TwoSided);
                     meshes.VerticesOf(mesh.Renderer, mesh.Data).Draw(detail, section);
                 }
             }

@@ -3,7 +3,9 @@ using Pello.Engine.Interface;
 
 namespace Pello.Desktop.Rendering;
 
-/// <summary>Everything that goes into one picture of the world. It is filled anew for each, to spare allocations.</summary>
+/// <summary>
+/// Everything that goes into one picture of the world. It is filled anew for each, to spare allocations.
+/// </summary>
 internal sealed class Subject
 {
     public List<Renderer> Renderers { get; } = [];

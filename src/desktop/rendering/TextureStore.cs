@@ -5,10 +5,14 @@ using Texture = Pello.Engine.Graphics.Texture;
 
 namespace Pello.Desktop.Rendering;
 
-/// <summary>The device's copies of textures: made on first use, and again when they or the window's size change.</summary>
+/// <summary>
+/// The device's copies of textures: made on first use, and again when they or the window's size change.
+/// </summary>
 internal sealed class TextureStore(GL gl)
 {
-    /// <summary>Pictures in the world can come close, so even a small one gets this many pixels along its length.</summary>
+    /// <summary>
+    /// Pictures in the world can come close, so even a small one gets this many pixels along its length.
+    /// </summary>
     private const float FewestWorldPixels = 512;
 
     private readonly GpuCache<Texture, Upload> onScreen = new();

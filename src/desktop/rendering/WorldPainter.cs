@@ -5,7 +5,9 @@ using Silk.NET.OpenGL;
 
 namespace Pello.Desktop.Rendering;
 
-/// <summary>Draws a subject: shadows, solid things from the front, the sky, then see-through things from the back.</summary>
+/// <summary>
+/// Draws a subject: shadows, solid things from the front, the sky, then see-through things from the back.
+/// </summary>
 internal sealed class WorldPainter
 {
     private const float PixelsOfError = 3;
@@ -113,7 +115,9 @@ internal sealed class WorldPainter
         var eye = projection.View.Position;
         var nearest = Vector3.Distance(eye, Vector3.Clamp(eye, mesh.Bounds.Min, mesh.Bounds.Max));
         var pixel = projection.View.HalfSizeAt(MathF.Max(nearest, projection.View.Near)).Y * 2 / size.Height;
-        var detail = mesh.Data.Uvs.Length > 0 ? meshes.Get(mesh.Data).Full : mesh.DetailWithin(meshes, pixel * PixelsOfError);
+        var detail = mesh.Data.Uvs.Length > 0
+            ? meshes.Get(mesh.Data).Full
+            : mesh.DetailWithin(meshes, pixel * PixelsOfError);
         var depth = projection.DepthOf(mesh.Bounds.Center);
         for (var section = 0; section < mesh.SectionCount; section++)
         {
@@ -121,7 +125,8 @@ internal sealed class WorldPainter
             if (!material.IsBlended)
             {
                 // By its far side, so that floors and walls come after what stands in front of them.
-                solid.Add(new Piece(depth + mesh.Bounds.Size.Length() / 2, solid.Count, null, placed.Count - 1, section, detail));
+                var rank = depth + mesh.Bounds.Size.Length() / 2;
+                solid.Add(new Piece(rank, solid.Count, null, placed.Count - 1, section, detail));
             }
             else if (material.Color.A * material.Opacity > 0 && material is not { Decal: true, Texture: null })
             {

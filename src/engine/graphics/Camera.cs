@@ -22,7 +22,9 @@ public sealed class Camera : Behaviour
     /// <summary>Of several cameras the screen shows the one of the highest order, and then the last enabled.</summary>
     [Authored] public int Order { get; set; }
 
-    /// <summary>Stands in for the sky. A camera with a <see cref="Target"/> has no sky: it is clear by default.</summary>
+    /// <summary>
+    /// Stands in for the sky. A camera with a <see cref="Target"/> has no sky: it is clear by default.
+    /// </summary>
     [Authored] public Color? Background { get; set; }
 
     /// <summary>Draws over what is there already, and only while it is among another camera's overlays.</summary>
@@ -31,7 +33,9 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras drawn straight after this one, over its picture.</summary>
     [Authored] public List<Camera> Overlays { get; private set; } = [];
 
-    /// <summary>Takes the picture in place of the screen, and keeps the last one when the camera is switched off.</summary>
+    /// <summary>
+    /// Takes the picture in place of the screen, and keeps the last one when the camera is switched off.
+    /// </summary>
     [Authored] public RenderTexture? Target { get; set; }
 
     public Vector2 PixelSize => Target?.Size ?? Screen.Size;

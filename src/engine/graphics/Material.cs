@@ -2,7 +2,9 @@ using Pello.Engine.Tweening;
 
 namespace Pello.Engine.Graphics;
 
-/// <summary>How a surface looks. Its members can also be reached by name, along with any values a script keeps on it.</summary>
+/// <summary>
+/// How a surface looks. Its members can also be reached by name, along with any values a script keeps on it.
+/// </summary>
 public sealed class Material : Asset, ITintable
 {
     public const string BaseColorName = "_BaseColor";

@@ -32,7 +32,9 @@ public sealed class MeshData
 
     public Bounds Bounds => bounds ??= Bounds.Of(Positions);
 
-    /// <summary>For each bone, the box in mesh space round the vertices that it moves; null when it moves none.</summary>
+    /// <summary>
+    /// For each bone, the box in mesh space round the vertices that it moves; null when it moves none.
+    /// </summary>
     public ReadOnlySpan<Bounds?> BoneBounds => boneBounds ??= MeasureBones();
 
     public int BoneOf(int vertex, int slot) => (byte)(BoneIndices[vertex] >> slot * 8);

@@ -47,6 +47,7 @@ public sealed class MeshDetail
         var pinned = EndsOfLongEdges(mesh, cell * 2);
         var keepers = new Dictionary<(Vector3 Cell, Vector3 Facing, int Bone), int>();
         var merged = new int[mesh.Positions.Length];
+        var onPaintEdge = new bool[merged.Length];
         for (var vertex = 0; vertex < merged.Length; vertex++)
         {
             merged[vertex] = vertex;
@@ -57,10 +58,19 @@ public sealed class MeshDetail
                 var key = (place, Vector3.Round(mesh.Normals[vertex] * 0.8f), MainBone(mesh, vertex));
                 ref var keeper = ref CollectionsMarshal.GetValueRefOrAddDefault(keepers, key, out var known);
                 merged[vertex] = keeper = known ? keeper : vertex;
+                onPaintEdge[keeper] |= mesh.Colors.Length > 0 && Differ(mesh.Colors[keeper], mesh.Colors[vertex]);
             }
         }
 
-        return merged;
+        return [.. merged.Select((keeper, vertex) => onPaintEdge[keeper] ? vertex : keeper)];
+    }
+
+    private static bool Differ(uint color, uint other)
+    {
+        const int Noticeable = 40;
+        return Gap(0) > Noticeable || Gap(8) > Noticeable || Gap(16) > Noticeable;
+
+        int Gap(int shift) => Math.Abs((byte)(color >> shift) - (byte)(other >> shift));
     }
 
     // Moving the corner of a large face would change the shade of all of it.

@@ -13,7 +13,9 @@ public abstract class Renderer : Behaviour
         set => SharedMaterials = value is null ? [] : [value, .. materials.Skip(1)];
     }
 
-    /// <summary>One for each section of the mesh, the last serving the rest. Changing one changes all its users.</summary>
+    /// <summary>
+    /// One for each section of the mesh, the last serving the rest. Changing one changes all its users.
+    /// </summary>
     public IReadOnlyList<Material> SharedMaterials
     {
         get => materials;
@@ -31,7 +33,9 @@ public abstract class Renderer : Behaviour
         set => SharedMaterial = value;
     }
 
-    /// <summary>This renderer's own copies of its materials, made on first use, to change without touching others.</summary>
+    /// <summary>
+    /// This renderer's own copies of its materials, made on first use, to change without touching others.
+    /// </summary>
     public IReadOnlyList<Material> Materials
     {
         get

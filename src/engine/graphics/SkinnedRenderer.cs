@@ -60,7 +60,9 @@ public sealed class SkinnedRenderer : MeshRenderer
         }
     }
 
-    /// <summary>From mesh space to the world, for one of the mesh's bones. A bone that is missing stays at rest.</summary>
+    /// <summary>
+    /// From mesh space to the world, for one of the mesh's bones. A bone that is missing stays at rest.
+    /// </summary>
     public Matrix4x4 BoneMatrix(int index)
     {
         var data = Mesh!.Data;

@@ -84,7 +84,9 @@ public sealed class ParticleEmitter : FlatRenderer
     /// <summary>The picture, where the material has none; without either it is a round dot.</summary>
     [Authored] public Texture? Sprite { get; set; }
 
-    /// <summary>A particle that meets a collider on these layers ends there; see <see cref="IParticleHitListener"/>.</summary>
+    /// <summary>
+    /// A particle that meets a collider on these layers ends there; see <see cref="IParticleHitListener"/>.
+    /// </summary>
     [Authored] public LayerMask CollidesWith { get; set; }
 
     public bool IsEmitting { get; private set; }

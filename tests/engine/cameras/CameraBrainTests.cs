@@ -88,7 +88,8 @@ public sealed class CameraBrainTests : IDisposable
         (first.Follow, first.LookAt, first.FollowOffset) = (target, target, new Vector3(0, 4, 4));
         run.Frames();
         Assert.Equal(new Vector3(3, 4, 4), brain.Transform.Position);
-        Assert.Equal(0, Vector2.Distance(Screen.Size / 2, brain.Get<Camera>().WorldToScreenPoint(target.Position).XY()), 0.1f);
+        var seenAt = brain.Get<Camera>().WorldToScreenPoint(target.Position).XY();
+        Assert.Equal(0, Vector2.Distance(Screen.Size / 2, seenAt), 0.1f);
 
         var pose = (brain.Transform.Position, brain.Transform.Rotation);
         target.Object.Destroy();

@@ -22,7 +22,8 @@ public sealed class RendererTests : IDisposable
         Assert.Equal((Color.White, 1f, 1f), Look(right.SharedMaterial!));
 
         MeshRenderer Spawn() => template.Instantiate().Get<MeshRenderer>();
-        static (Color, float, float) Look(Material material) => (material.Color, material.Gloss, material.GetFloat("arc"));
+        static (Color, float, float) Look(Material material) =>
+            (material.Color, material.Gloss, material.GetFloat("arc"));
     }
 
     [Fact]

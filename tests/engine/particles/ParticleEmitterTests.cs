@@ -49,8 +49,10 @@ public sealed class ParticleEmitterTests : IDisposable
     [InlineData(false, 0)]
     public void ParticlesStayBehindOnlyInWorldSpace(bool worldSpace, float stored)
     {
-        var emitter = run.Spawn<ParticleEmitter>(
-            $"{{ position: [1, 0, 0], ParticleEmitter: {{ speed: 0, shape: {{ radius: 0 }}, worldSpace: {worldSpace} }} }}");
+        var emitter = run.Spawn<ParticleEmitter>($$"""
+            position: [1, 0, 0]
+            ParticleEmitter: { speed: 0, shape: { radius: 0 }, worldSpace: {{worldSpace}} }
+            """);
         emitter.Emit(1);
         emitter.Transform.Position = new Vector3(5, 0, 0);
         run.Frames();

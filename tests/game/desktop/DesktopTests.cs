@@ -20,7 +20,8 @@ public sealed class DesktopTests : IDisposable
     {
         using (DataFolderLock.Take(folder.FullName))
         {
-            Assert.Contains("Another copy", Assert.Throws<StartupException>(() => DataFolderLock.Take(folder.FullName)).Message);
+            var refusal = Assert.Throws<StartupException>(() => DataFolderLock.Take(folder.FullName));
+            Assert.Contains("Another copy", refusal.Message);
         }
 
         DataFolderLock.Take(folder.FullName).Dispose();

@@ -28,7 +28,8 @@ internal sealed class BareRun : IDisposable
     public EngineRun Engine { get; }
 
     public static Option<DirectoryInfo> ExtraContentOption() =>
-        new Option<DirectoryInfo>("--content") { Description = "A folder laid over the game's content." }.AcceptExistingOnly();
+        new Option<DirectoryInfo>("--content") { Description = "A folder laid over the game's content." }
+            .AcceptExistingOnly();
 
     public static ContentSource ContentWith(DirectoryInfo? extra) =>
         extra is null ? ContentSource.Locate() : ContentSource.Locate().With(new ContentSource(extra.FullName));

@@ -32,7 +32,8 @@ internal sealed record Exhibit(string Name, bool FillsScreen)
         var template = Content.Load<SceneObject>(Wrapper);
         var isInterface = template.Transform is RectTransform;
         var needsCanvas = isInterface && template.Find<Canvas>() is null;
-        template.Instantiate(needsCanvas ? SceneObject.CreateRect("Canvas").Add<Canvas>().Transform : null).SetActive(true);
+        var canvas = needsCanvas ? SceneObject.CreateRect("Canvas").Add<Canvas>() : null;
+        template.Instantiate(canvas?.Transform).SetActive(true);
         return new Exhibit(name, isInterface || Camera.Main is not null);
     }
 

@@ -46,7 +46,8 @@ internal sealed class Sheet
             var layout = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             using var image = SKImage.FromPixelCopy(layout, picture.Data);
             surface.Canvas.DrawImage(image, left, top, SKSamplingOptions.Default);
-            surface.Canvas.DrawText(caption, left + Gap, top + picture.Height + TextSize + 2, SKTextAlign.Left, font, ink);
+            var baseline = top + picture.Height + TextSize + Gap / 2;
+            surface.Canvas.DrawText(caption, left + Gap, baseline, SKTextAlign.Left, font, ink);
         }
 
         using var whole = surface.Snapshot();

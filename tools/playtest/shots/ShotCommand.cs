@@ -16,7 +16,7 @@ internal sealed class ShotCommand : Command
 
     private readonly Option<FileInfo> output = new("--out") { Description = "The PNG to write.", Required = true };
     private readonly Option<float[]> size = Numbers("--size", "Of one picture: 540x960.", count: 2);
-    private readonly Option<float[]> views = Numbers("--views", "Degrees round the subject, 0 being its front: 0,90,180.");
+    private readonly Option<float[]> views = Numbers("--views", "Degrees round from its front: 0,90,180.");
     private readonly Option<float> pitch = Number("--pitch", "Degrees above the subject.", 12f);
     private readonly Option<float[]> camera = Numbers("--camera", "Where the camera stands: x,y,z.", count: 3);
     private readonly Option<float[]> lookAt = Numbers("--look-at", "What that camera looks at: x,y,z.", count: 3);

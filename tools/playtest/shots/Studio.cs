@@ -48,7 +48,8 @@ internal sealed class Studio(GameWindow window, ContentSource content, ShotReque
         Cue(cues?[false]);
 
         Play(run, request.After);
-        var size = request.Size ?? (exhibit.FillsScreen ? GameWindow.PreferredSize : request.Frames > 1 ? StripSize : ModelSize);
+        var size = request.Size
+            ?? (exhibit.FillsScreen ? GameWindow.PreferredSize : request.Frames > 1 ? StripSize : ModelSize);
         var tripod = new Tripod(request, exhibit, size);
         for (var frame = 0; frame < request.Frames; frame++)
         {
@@ -67,7 +68,8 @@ internal sealed class Studio(GameWindow window, ContentSource content, ShotReque
         foreach (var parts in cues?.Select(cue => cue.Split('=')) ?? [])
         {
             var animators = Scenes.FindAll<Animator>().FindAll(animator => animator.HasParameter(parts[0]));
-            if (animators.Count == 0 || (parts is [_, var text] && !float.TryParse(text, CultureInfo.InvariantCulture, out _)))
+            if (animators.Count == 0
+                || (parts is [_, var text] && !float.TryParse(text, CultureInfo.InvariantCulture, out _)))
             {
                 Report($"No animator takes '{string.Join('=', parts)}'.");
                 continue;

@@ -3,7 +3,9 @@ using Pello.Engine.Graphics;
 
 namespace Pello.Playtest.Shots;
 
-/// <summary>The studio's camera and floor. Content that has a camera keeps it, unless the request chooses a view.</summary>
+/// <summary>
+/// The studio's camera and floor. Content that has a camera keeps it, unless the request chooses a view.
+/// </summary>
 internal sealed class Tripod
 {
     private const float StandardYaw = 25;
@@ -65,7 +67,8 @@ internal sealed class Tripod
     private static void LayFloor(Bounds under)
     {
         const int Sides = 64;
-        var rim = Enumerable.Range(0, Sides).Select(side => Rotations.FromEuler(0, side * 360f / Sides, 0).Rotate(Vector3.UnitZ));
+        var rim = Enumerable.Range(0, Sides)
+            .Select(side => Rotations.FromEuler(0, side * 360f / Sides, 0).Rotate(Vector3.UnitZ));
         var floor = new SceneObject("Studio floor").Add<MeshRenderer>();
         floor.Mesh = Mesh.From(new MeshData
         {
