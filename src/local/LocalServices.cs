@@ -6,6 +6,7 @@ using Pello.Local.Platform;
 using Pello.Local.Store;
 using Tavril;
 using ZarnGames.Framework;
+using ZarnGames.Framework.Ads;
 using ZarnGames.Framework.Ads.HeaderBidding;
 using ZarnGames.Framework.Ads.Mediation;
 using ZarnGames.Framework.Analytics;
@@ -34,6 +35,7 @@ public static class LocalServices
 
         var mediation = new HouseMediation();
         Seams.Provide<IMediationSdk>(mediation);
+        Seams.Provide<IAdNetworkPrivacy>(mediation);
         Seams.Provide<IHeaderBiddingSdk>(new HouseBidder());
         Seams.Provide<ICrossPromotionNetwork>(new HouseCrossPromotion());
 

@@ -3,6 +3,7 @@ using Pello.Engine.Audio;
 using ZarnGames.Framework.Analytics;
 using ZarnGames.Framework.Rating;
 using ZarnGames.Framework.Utilities;
+using ZarnGames.Framework.ZarnTavril;
 using CrossPromotion = Tavril.Ads;
 using Extras = System.Collections.Generic.IReadOnlyDictionary<string, object>;
 
@@ -21,7 +22,8 @@ public abstract partial class AdService(
     ZarnAnalytics zarnAnalytics,
     RatingService? ratingService,
     AdUnitDetails adUnitDetails,
-    AdUnits units) : IDisposable
+    AdUnits units,
+    ISessionProvider sessionService) : IDisposable
 {
     private readonly InterstitialAdDisplayConditions interstitialAdDisplayConditions = new(settings);
     private DateTimeOffset lastAdShowTime;
@@ -56,11 +58,12 @@ public abstract partial class AdService(
 
     protected bool isSdkInitialized { get; set; }
 
-    public virtual Task Init(Transform handler)
+    /// <summary>Waits for the backend session, without a time limit.</summary>
+    public virtual async Task Init(Transform handler)
     {
-        TavrilAds = new CrossPromotion();
+        var session = await sessionService.GetAsync();
+        TavrilAds = new CrossPromotion(session.GetAdaptee());
         units.Portfolio?.SetAds(TavrilAds);
-        return Task.CompletedTask;
     }
 
     public abstract bool ShouldShowConsent();

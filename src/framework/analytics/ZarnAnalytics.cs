@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using ZarnGames.Framework.Common;
+using ZarnGames.Framework.ZarnTavril;
 using static ZarnGames.Framework.Analytics.EventParameters;
 
 namespace ZarnGames.Framework.Analytics;
@@ -9,7 +10,7 @@ namespace ZarnGames.Framework.Analytics;
 /// backend; what each does with an event that comes before it is ready is its own rule.
 /// </summary>
 public partial class ZarnAnalytics(
-    ZarnFrameworkSettings settings, DayIndexTracker dayIndexTracker)
+    ZarnFrameworkSettings settings, DayIndexTracker dayIndexTracker, TavrilAnalyticsService backend)
     : ITickable, IDisposable
 {
     private const string Tag = "ZarnAnalytics";
@@ -112,6 +113,7 @@ public partial class ZarnAnalytics(
     public virtual void SetCurrentScene(string scene)
     {
         EventAnalyticsWrapper.SetSceneView(scene);
+        backend.TrackEvent("screen_changed", new Dictionary<string, object> { ["screen_name"] = scene });
     }
 
     /// <summary>Sends an event everywhere. Empty names and parameters are logged, and still sent.</summary>
@@ -159,6 +161,7 @@ public partial class ZarnAnalytics(
         CheckInternetStatusUserProperty();
         GameMetricsWrapper.TrackDesignEvent(eventName, null, null);
         EventAnalyticsWrapper.LogAppEvent(eventName);
+        backend.TrackEvent(eventName);
         ZarnLog.Log(Tag, $"Tracking Regular Event : {eventName}");
     }
 
@@ -166,6 +169,7 @@ public partial class ZarnAnalytics(
     {
         value ??= NullText;
         SetTextProperty(property, value);
+        backend.SetUserProperty(property, value);
         ZarnLog.Log(Tag, $"Setting User Property : {property}  *****  {value}");
     }
 
@@ -178,6 +182,7 @@ public partial class ZarnAnalytics(
             SetTextProperty(property, value);
         }
 
+        backend.SetUserProperties(new Dictionary<string, object>(kept));
         ZarnLog.Log(Tag, $"Setting User Properties : {JsonConvert.SerializeObject(kept)}");
     }
 
@@ -188,6 +193,8 @@ public partial class ZarnAnalytics(
     }
 
     public virtual void OnApplicationPaused(bool paused) => canCount = !paused;
+
+    public void LogPostInstallEvent(string eventName) => backend.LogPostInstallEvent(eventName);
 
     public void CheckInternetStatusUserProperty()
     {
@@ -253,5 +260,6 @@ public partial class ZarnAnalytics(
     {
         GameMetricsWrapper.TrackDesignEvent(eventName, metricsValue, parameters);
         EventAnalyticsWrapper.LogAppEvent(eventName, parameters);
+        backend.TrackEvent(eventName, parameters);
     }
 }

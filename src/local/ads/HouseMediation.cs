@@ -1,5 +1,6 @@
 using Pello.Local.Dialogs;
 using Pello.Local.Store;
+using ZarnGames.Framework.Ads;
 using ZarnGames.Framework.Ads.Mediation;
 
 namespace Pello.Local.Ads;
@@ -14,7 +15,7 @@ public enum HouseAdBehaviour
 }
 
 /// <summary>The mediation service's stand-in. It needs no network and shows the catalogue's products in turn.</summary>
-public sealed class HouseMediation : IMediationSdk
+public sealed class HouseMediation : IMediationSdk, IAdNetworkPrivacy
 {
     private const double RevenuePerImpression = 0.01;
 
@@ -52,6 +53,11 @@ public sealed class HouseMediation : IMediationSdk
     public void SetDoNotSell(bool doNotSell) => DoNotSell = doNotSell;
 
     public void SetUserConsent(bool consent) => HasConsent = consent;
+
+    public void SetDataProcessingOptions(IReadOnlyList<string> options)
+    {
+        // The house network processes no data, so there is nothing to limit.
+    }
 
     public void Initialize() => NextFrame.Run(() => Initialized?.Invoke(ConsentRequirement.DoesNotApply));
 

@@ -1,3 +1,4 @@
+using Pello.Engine.Web;
 using Pello.Local.Store;
 using ZarnGames.Framework;
 
@@ -8,7 +9,7 @@ public sealed class LocalUrlOpener(IDesktop desktop) : IUrlOpener
 {
     public void Open(string url)
     {
-        Uri.TryCreate(url, UriKind.Absolute, out var address);
+        Uri.TryCreate(WebHosts.Resolve(url), UriKind.Absolute, out var address);
         switch (address?.Scheme)
         {
             case "http" or "https":

@@ -1,7 +1,7 @@
 namespace Tavril;
 
 /// <summary>The backend's cross-promotion service: named places on the screen, each keeping one advertisement ready.</summary>
-public sealed class Ads
+public sealed class Ads(Session session)
 {
     private readonly ICrossPromotionNetwork network = Seams.Get<ICrossPromotionNetwork>();
     private readonly Dictionary<string, Placement> placements = [];
@@ -17,6 +17,8 @@ public sealed class Ads
         Ready,
         Failed,
     }
+
+    public Session Session => session;
 
     /// <summary>Registers a placement by its share of the screen and starts loading. A repeat is ignored.</summary>
     public void AddPlacementNormalized(string id, float x, float y, float width, float height)

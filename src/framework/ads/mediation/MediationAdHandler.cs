@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 using ZarnGames.Framework.Ads.HeaderBidding;
 using ZarnGames.Framework.Analytics;
 using ZarnGames.Framework.Rating;
+using ZarnGames.Framework.ZarnTavril;
 
 namespace ZarnGames.Framework.Ads.Mediation;
 
@@ -13,7 +14,8 @@ public sealed class MediationAdHandler(
     ZarnAnalytics zarnAnalytics,
     RatingService ratingService,
     AdUnitDetails adUnitDetails,
-    AdUnits units) : AdService(settings, zarnAnalytics, ratingService, adUnitDetails, units)
+    AdUnits units,
+    ISessionProvider sessions) : AdService(settings, zarnAnalytics, ratingService, adUnitDetails, units, sessions)
 {
     // The first loads are staggered, so that they do not compete with each other.
     private const float BannerDelay = 0.25f;

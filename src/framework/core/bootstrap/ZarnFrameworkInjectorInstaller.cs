@@ -1,4 +1,6 @@
+using Runtime.SignIn;
 using ZarnGames.Framework.Popup;
+using ZarnGames.Framework.ZarnTavril;
 
 namespace ZarnGames.Framework;
 
@@ -7,6 +9,7 @@ public sealed class ZarnFrameworkInjectorInstaller : Behaviour, IInstaller
 {
     [Authored] private ZarnFrameworkHandler frameworkHandlerTemplate = null!;
     [Authored] private SdkObjectCreator metricsSdkTemplate = null!;
+    [Authored] private ServerRequestHandler serverRequestHandler = null!;
 
     private ServiceContainer? installedInto;
 
@@ -18,6 +21,9 @@ public sealed class ZarnFrameworkInjectorInstaller : Behaviour, IInstaller
         container.Alias<ILogMessageTracker, ApplicationAdapter>();
         container.Single<IDebugAdapter, DebugAdapter>();
         container.Install<GlobalizationInstaller>();
+        container.Install<ZarnTavrilInstaller>();
+        container.Single(() => serverRequestHandler.Copy());
+        container.Install<SignInInstaller>();
         if (!container.Has<SignalBus>())
         {
             container.Single<SignalBus>();

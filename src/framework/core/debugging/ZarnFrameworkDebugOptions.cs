@@ -55,4 +55,13 @@ public sealed class ZarnFrameworkDebugOptions
 
     [Category("Ads")]
     public void ShowMediationDebugger() => ZarnFramework.ShowMediationDebugger();
+
+    [Category("Tavril")]
+    public void GetTavrilAccountId()
+    {
+        var accountId = ZarnFramework.GetTavrilAccountId() ?? "";
+        accountId.CopyToClipboard();
+        Log.Info("Tavril account id copied to clipboard successfully!");
+        Log.Info(accountId);
+    }
 }

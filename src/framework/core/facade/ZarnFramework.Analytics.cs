@@ -64,6 +64,8 @@ public static partial class ZarnFramework
     public static void SetUserProperties(Parameters? userProperties) =>
         AnalyticsService?.SetUserProperties(userProperties);
 
+    public static void LogPostInstallEvent(string eventName) => AnalyticsService?.LogPostInstallEvent(eventName);
+
     private static void CountLevelIf(bool canShowAd)
     {
         if (canShowAd)

@@ -1,3 +1,5 @@
+using Tavril;
+using ZarnGames.Framework.Ads;
 using ZarnGames.Framework.Analytics;
 
 namespace ZarnGames.Framework;
@@ -9,6 +11,7 @@ namespace ZarnGames.Framework;
 internal sealed class StartUpSequence(ZarnFrameworkHandler handler)
 {
     private const float NetworkLimitSeconds = 5;
+    private const float ConfigurationLimitSeconds = 10;
     private const string AppVersionKey = "ZarnFrameworkAppVersion";
 
     private enum Status
@@ -22,6 +25,9 @@ internal sealed class StartUpSequence(ZarnFrameworkHandler handler)
 
     private ZarnAnalytics Analytics => handler.AnalyticsService;
 
+    private bool IsTrackingAllowed => handler.PrivacyService.GetTrackingStatus()
+        is TrackingAuthorization.Status.NotDetermined or TrackingAuthorization.Status.Authorized;
+
     /// <summary>False when it stopped at the update popup.</summary>
     public async Task<bool> Run()
     {
@@ -30,15 +36,28 @@ internal sealed class StartUpSequence(ZarnFrameworkHandler handler)
         Step("deeplink_init", handler.DeepLinkService.Init);
         Report(0.4f);
 
-        Step("analytics_init", () => Analytics.Init(consent: true, isAdvertiserTrackingEnabled: true));
+        Step("tavril_init", handler.TavrilHandler.Init);
+        await Guarded("tavril_session", LogIn);
+        StartAnalytics();
+        Guarded("tavril_analytics", handler.TavrilAnalyticsService.Init);
+        if (Settings.HasTavrilConfiguration)
+        {
+            await FetchConfiguration();
+        }
+
+        // Each privacy flow has a time limit of its own.
+        await Step("tavril_privacy", handler.PrivacyService.InitializeAsync);
 
         CrashReportWrapper.InitKeys(consent: true);
         CrashReportWrapper.SetCustomKey(AppVersionKey, App.Version);
+        Guarded("tavril_storage", () => handler.StorageService.Init().Forget());
+        Guarded("tavril_assets", () => handler.AssetsService.Init().Forget());
         Report(0.5f);
 
         await Guarded("brannoc_app_init", () => StartAnalyticsApp().WithTimeLimit(NetworkLimitSeconds));
         Report(0.6f);
 
+        await FetchLiveContent();
         Report(0.7f);
 
         if (Scenes.Active.Name == ZarnFrameworkHandler.FirstSceneName && !handler.IsVersionUpToDate())
@@ -71,12 +90,55 @@ internal sealed class StartUpSequence(ZarnFrameworkHandler handler)
         CrashReportWrapper.SetCustomKey(AppVersionKey, App.Version);
     }
 
+    private Task LogIn()
+    {
+        var ready = handler.SessionProvider.Init();
+        handler.SessionProvider.StartLogin();
+        return ready.WithTimeLimit(NetworkLimitSeconds);
+    }
+
+    private void StartAnalytics()
+    {
+        var isTrackingAllowed = IsTrackingAllowed;
+        Step("analytics_init", () =>
+        {
+            Analytics.Init(consent: true, isAdvertiserTrackingEnabled: true);
+            Seams.Get<IAdNetworkPrivacy>().SetDataProcessingOptions([]);
+            ZarnLog.Log(ZarnFramework.TAG, $"Advertiser tracking enabled: {isTrackingAllowed}");
+        });
+    }
+
+    private async Task FetchConfiguration()
+    {
+        var failure = await Guarded(
+            "tavril_appconfiguration", () => handler.AppConfiguration.Init().WithTimeLimit(ConfigurationLimitSeconds));
+        if (failure != null)
+        {
+            Analytics.TrackCrash(new Exception($"Tavril AppConfiguration Timeout or Exception. {failure}"));
+        }
+    }
+
+    /// <summary>Fetches the player's messages and the event calendar side by side.</summary>
+    private async Task FetchLiveContent()
+    {
+        var tasks = new List<Task>();
+        Guarded("tavril_player_comm", () => Begin(handler.PlayerCommService.Init()));
+        if (Settings.HasTavrilLiveOpsCalendar)
+        {
+            Guarded("tavril_event_calendar", () => Begin(handler.LiveOpsCalendar.Init()));
+        }
+
+        await Guarded("tavril_common_await", () => Frames.WhenAll(tasks));
+
+        void Begin(Task task) => tasks.Add(task.WithTimeLimit(NetworkLimitSeconds));
+    }
+
     private void StartAds()
     {
         Track("ads_service_install", Status.Started);
         var ads = handler.InstallAdService();
         Track("ads_service_install", Status.Done);
-        ads.SetConsent(true);
+        ads.SetConsent(IsTrackingAllowed);
         Step("ads_service_init", () => ads.Init(handler.Transform)).Forget();
     }
 
@@ -94,6 +156,18 @@ internal sealed class StartUpSequence(ZarnFrameworkHandler handler)
         Track(key, Status.Done);
     }
 
+    private void Guarded(string key, Action work)
+    {
+        try
+        {
+            Step(key, work);
+        }
+        catch (Exception e) when (!handler.IsDestroyed)
+        {
+            Fail(key, e);
+        }
+    }
+
     /// <summary>Returns the step's failure, if it had one.</summary>
     private async Task<Exception?> Guarded(string key, Func<Task> work)
     {
@@ -104,10 +178,15 @@ internal sealed class StartUpSequence(ZarnFrameworkHandler handler)
         }
         catch (Exception e) when (!handler.IsDestroyed)
         {
-            Track(key, Status.Failed);
-            ZarnLog.LogW(ZarnFramework.TAG, $"The start-up step {key} failed: {e.Message}");
+            Fail(key, e);
             return e;
         }
+    }
+
+    private void Fail(string key, Exception failure)
+    {
+        Track(key, Status.Failed);
+        ZarnLog.LogW(ZarnFramework.TAG, $"The start-up step {key} failed: {failure.Message}");
     }
 
     private void Track(string key, Status status)

@@ -4,6 +4,8 @@ using ZarnGames.Framework.DeepLink;
 using ZarnGames.Framework.Notification;
 using ZarnGames.Framework.Popup;
 using ZarnGames.Framework.Rating;
+using ZarnGames.Framework.ZarnTavril;
+using ZarnGames.Framework.ZarnTavril.Privacy;
 
 namespace ZarnGames.Framework;
 
@@ -42,6 +44,24 @@ public sealed class ZarnFrameworkHandler : Behaviour
 
     public NotificationService NotificationService { get; private set; } = null!;
 
+    public TavrilHandler TavrilHandler { get; private set; } = null!;
+
+    public ISessionProvider SessionProvider { get; private set; } = null!;
+
+    public TavrilAnalyticsService TavrilAnalyticsService { get; private set; } = null!;
+
+    public IPrivacyService PrivacyService { get; private set; } = null!;
+
+    public TavrilAppConfiguration AppConfiguration { get; private set; } = null!;
+
+    public TavrilAssetsService AssetsService { get; private set; } = null!;
+
+    public TavrilPlayerCommService PlayerCommService { get; private set; } = null!;
+
+    public TavrilLiveOpsCalendar LiveOpsCalendar { get; private set; } = null!;
+
+    public TavrilStorageService StorageService { get; private set; } = null!;
+
     public ZarnAnalytics AnalyticsService { get; private set; } = null!;
 
     public ZarnPopupHandler PopupHandler { get; private set; } = null!;
@@ -57,6 +77,15 @@ public sealed class ZarnFrameworkHandler : Behaviour
         ServiceContainer diContainer,
         RatingService ratingService,
         NotificationService notificationService,
+        TavrilHandler tavrilHandler,
+        ISessionProvider tavrilSessionService,
+        TavrilAnalyticsService tavrilAnalyticsService,
+        IPrivacyService privacyService,
+        TavrilAppConfiguration tavrilAppConfiguration,
+        TavrilAssetsService tavrilAssetsService,
+        TavrilPlayerCommService tavrilPlayerCommService,
+        TavrilLiveOpsCalendar tavrilLiveOpsCalendar,
+        TavrilStorageService tavrilStorageService,
         ZarnAnalytics zarnAnalytics,
         ZarnPopupHandler zarnPopupHandler,
         DeepLinkService deepLinkService)
@@ -65,6 +94,15 @@ public sealed class ZarnFrameworkHandler : Behaviour
         Container = diContainer;
         RatingService = ratingService;
         NotificationService = notificationService;
+        TavrilHandler = Own(tavrilHandler);
+        SessionProvider = Own(tavrilSessionService);
+        TavrilAnalyticsService = Own(tavrilAnalyticsService);
+        PrivacyService = privacyService;
+        AppConfiguration = Own(tavrilAppConfiguration);
+        AssetsService = Own(tavrilAssetsService);
+        PlayerCommService = Own(tavrilPlayerCommService);
+        LiveOpsCalendar = Own(tavrilLiveOpsCalendar);
+        StorageService = Own(tavrilStorageService);
         AnalyticsService = zarnAnalytics;
         PopupHandler = zarnPopupHandler;
         DeepLinkService = deepLinkService;
@@ -113,7 +151,12 @@ public sealed class ZarnFrameworkHandler : Behaviour
         LoadingProgress = new Progress<float>();
         ZarnLog.SetLogLevel(FrameworkSettings.LogLevel);
         ZarnFramework.Handler = this;
+        TavrilHandler.RestartFromSplashScreenAction += Restart;
     }
+
+    protected override void OnEnable() => AppConfiguration.OnConfigSet += HandleConfigSet;
+
+    protected override void OnDisable() => AppConfiguration.OnConfigSet -= HandleConfigSet;
 
     protected override void OnStart() => StartUp().Forget();
 
@@ -124,6 +167,7 @@ public sealed class ZarnFrameworkHandler : Behaviour
         OnApplicationPaused?.Invoke(paused);
         AnalyticsService.OnApplicationPaused(paused);
         AdsService?.OnApplicationPaused(paused);
+        TavrilHandler.OnApplicationPaused(paused);
         NotificationService.OnApplicationFocus(!paused);
     }
 
@@ -144,6 +188,9 @@ public sealed class ZarnFrameworkHandler : Behaviour
 
         Scenes.Load(FirstSceneName);
     }
+
+    private void HandleConfigSet(Dictionary<string, object?>? configs) =>
+        AnalyticsService.SetUserProperty("app_config_hash", AppConfiguration.ConfigHash);
 
     private T Own<T>(T service) where T : IDisposable
     {
