@@ -1,4 +1,3 @@
-using System.Text;
 using Newtonsoft.Json.Linq;
 using Pello.Engine.Interface;
 using Pello.Engine.Touch;
@@ -30,6 +29,9 @@ internal sealed class FrameworkRun : IDisposable
 
     public TestRun Run { get; }
 
+    /// <summary>Errors other than the backend client's just complaints. One that is left here fails the test.</summary>
+    public List<string> Faults { get; } = [];
+
     public NoDesktop Desktop { get; } = new();
 
     public HouseMediation Network => (HouseMediation)Seams.Get<IMediationSdk>();
@@ -48,6 +50,7 @@ internal sealed class FrameworkRun : IDisposable
     /// <summary>Loads the first scene; start-up begins in the next frame.</summary>
     public void Launch(BackendFault fault = BackendFault.Down)
     {
+        Log.Written += NoteFault;
         LocalServices.Install(Desktop);
         Seams.Provide<IWebTransport>(new FaultyBackend(fault));
         Scenes.Load(ZarnFrameworkHandler.FirstSceneName);
@@ -61,11 +64,7 @@ internal sealed class FrameworkRun : IDisposable
         }
     }
 
-    public void UntilInGame()
-    {
-        Run.Until(() => Scenes.Open is [{ Name: "Main" }], limit: 120);
-        TakeBackendErrors();
-    }
+    public void UntilInGame() => Run.Until(() => Scenes.Open is [{ Name: "Main" }], limit: 120);
 
     /// <summary>Taps the middle of the topmost active object with that name, as a player would.</summary>
     public void Tap(string name)
@@ -92,14 +91,18 @@ internal sealed class FrameworkRun : IDisposable
 
     public void Dispose()
     {
-        TakeBackendErrors();
+        Run.TakeErrors();
         Run.Dispose();
+        Assert.True(Faults.Count == 0, string.Join('\n', Faults.Take(3)));
     }
 
-    // The backend client rightly complains about this backend; any other error still fails the test.
-    private void TakeBackendErrors() => Run.TakeErrors()
-        .FindAll(error => !error.Contains("Tavril") || error.Contains("Init Exception"))
-        .ForEach(Log.Error);
+    private void NoteFault(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error && (entry.Exception != null || !entry.Message.Split('\n')[0].Contains("Tavril")))
+        {
+            Faults.Add(entry.ToString());
+        }
+    }
 
     private sealed class FaultyBackend(BackendFault fault) : IWebTransport
     {
@@ -108,7 +111,7 @@ internal sealed class FrameworkRun : IDisposable
             await Frames.While(() => fault == BackendFault.Silent, cancellation);
             return fault == BackendFault.Down
                 ? WebResponse.Failed("Connection refused")
-                : new WebResponse(200, Encoding.UTF8.GetBytes("<html>{ nonsense"));
+                : new WebResponse(200, "<html>{ nonsense");
         }
     }
 }

@@ -1,5 +1,6 @@
 using Pello.Engine.Interface;
 using ZarnGames.Framework;
+using ZarnGames.Framework.Analytics;
 using ZarnGames.Framework.Common;
 using ZarnGames.Framework.DeepLink;
 
@@ -42,7 +43,7 @@ public sealed class StartUpTests
             [
                 "deeplink_init 01", "tavril_init 01", "tavril_session 02", "analytics_init 01", "tavril_analytics 01",
                 "tavril_privacy 01", "tavril_storage 01", "tavril_assets 01", "brannoc_app_init 01",
-                "tavril_player_comm 01", "tavril_common_await 01", "ads_service_install 01", "ads_service_init 01",
+                "tavril_player_comm 01", "tavril_common_await 02", "ads_service_install 01", "ads_service_init 01",
                 "rating_service_init 0", "notification_service_init 0",
             ],
             steps);
@@ -52,9 +53,10 @@ public sealed class StartUpTests
     public void After_a_failed_start_up_the_game_loads_and_plays_without_an_ad_service()
     {
         using var framework = new FrameworkRun();
-        framework.Handler.Container.Instance<ZarnGames.Framework.Analytics.ZarnAnalytics>(null!);
+        framework.Handler.Container.Single<ZarnAnalytics>(() => throw new InvalidOperationException("The ad step fails."));
         framework.Run.Until(ZarnFramework.IsReady, limit: 120);
-        Assert.Single(framework.Run.TakeErrors(), error => error.Contains("ZarnFramework Init Exception"));
+        Assert.Contains("ZarnFramework Init Exception", Assert.Single(framework.Faults));
+        framework.Faults.Clear();
         framework.UntilInGame();
 
         var results = new List<bool>();
