@@ -287,11 +287,14 @@ public sealed class Session : AsyncService
     private HttpRequest SignedRequest(string endpoint, params JProperty[] proof)
     {
         var environment = GetEnvironment(m_params);
-        return Request(endpoint, new JObject(
-            new JProperty("env", environment),
-            new JProperty("signature", Security.GetSignature(m_params.ClientSecret, environment)),
-            proof,
-            new JProperty("includeSdkConfiguration", true)));
+        JProperty[] members =
+        [
+            new("env", environment),
+            new("signature", Security.GetSignature(m_params.ClientSecret, environment)),
+            .. proof,
+            new("includeSdkConfiguration", true),
+        ];
+        return Request(endpoint, new JObject(members));
     }
 
     private HttpRequest RefreshRequest(string refreshToken) =>
