@@ -6,15 +6,12 @@ using ZarnGames.Framework.Common;
 
 namespace Pello.Tests.Framework;
 
-public sealed class AnalyticsTests : IDisposable
+public sealed class AnalyticsTests
 {
-    private readonly FrameworkRun framework = FrameworkRun.Started();
-
-    public void Dispose() => framework.Dispose();
-
     [Fact]
     public void A_level_reaches_the_sinks_with_the_game_time_that_it_took()
     {
+        using var framework = FrameworkRun.Started();
         ZarnFramework.OnGameStarted(3, "Tutorial", StartType.First);
         framework.Run.Seconds(2);
         using (Time.Hold())
@@ -32,12 +29,13 @@ public sealed class AnalyticsTests : IDisposable
             (string?)end["progression_value"]);
         Assert.Equal(("tutorial_3", "Sad"), ((string?)end["progression02"], (string?)end["mood"]));
         Assert.Equal(["Start", "Fail"], framework.Records("game-metrics", "progression").Select(p => (string?)p["status"]));
-        Assert.Equal(["reach_level_3", "custom_level_start", "custom_level_end"], EventRecords().TakeLast(3).Select(e => (string?)e["name"]));
+        Assert.Equal(["reach_level_3", "custom_level_start", "custom_level_end"], EventRecords(framework).TakeLast(3).Select(e => (string?)e["name"]));
     }
 
     [Fact]
     public void An_end_takes_the_newest_start_and_one_without_a_start_has_no_duration()
     {
+        using var framework = FrameworkRun.Started();
         ZarnFramework.OnGameStarted(1, "a", StartType.First);
         framework.Run.Seconds(1);
         ZarnFramework.OnGameStarted(1, "a", StartType.Retry);
@@ -56,6 +54,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void A_reach_day_is_sent_once_and_only_when_the_game_is_opened_on_it()
     {
+        using var framework = FrameworkRun.Started();
         foreach (var hoursAway in new[] { 36, 1, 24 * 4 })
         {
             Time.SkipCalendar(TimeSpan.FromHours(hoursAway));
@@ -74,6 +73,7 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData("9000000000000000000")]
     public void A_damaged_first_open_time_gives_no_day(string stored)
     {
+        using var framework = FrameworkRun.Started();
         Preferences.SetString(ZarnFramework.FirstOpenDateKey, stored);
 
         Assert.Equal(-1, ZarnFramework.GetDayIndexAfterFirstOpen());
@@ -82,6 +82,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void Each_service_gets_an_event_within_its_own_limits()
     {
+        using var framework = FrameworkRun.Started();
         var (key, text) = (new string('k', 45), new string('v', 150));
 
         ZarnFramework.TrackEvent("wide", new Dictionary<string, object> { ["up.level"] = 3, ["page"] = "a.b/setup.html", [key] = text });
@@ -89,13 +90,14 @@ public sealed class AnalyticsTests : IDisposable
         GameMetricsWrapper.TrackProgressEvent(new ProgressionEvent(), $"a||{text}", null, null);
 
         Assert.Equal($$"""{"level":"3","{{key}}":"{{text}}"}""", framework.Events("wide")[0]!.ToString(Formatting.None));
-        Assert.Equal(text[..100], (string?)EventRecords()[^1]["parameters"]![key[..40]]);
+        Assert.Equal(text[..100], (string?)EventRecords(framework)[^1]["parameters"]![key[..40]]);
         Assert.Equal(["a", "", text[..64]], framework.Records("game-metrics", "progression").Single()["levels"]!.Values<string>());
     }
 
     [Fact]
     public void A_change_of_reachability_is_told_once_and_nothing_is_sent_without_consent()
     {
+        using var framework = FrameworkRun.Started();
         App.IsOnline = false;
         ZarnFramework.TrackEvent("one");
         ZarnFramework.TrackEvent("two");
@@ -103,9 +105,9 @@ public sealed class AnalyticsTests : IDisposable
         ZarnFramework.TrackEvent("three");
 
         Assert.Single(framework.Records("events", "property"), property => (string?)property["value"] == "NotReachable");
-        Assert.Equal("two", (string?)EventRecords()[^1]["name"]);
+        Assert.Equal("two", (string?)EventRecords(framework)[^1]["name"]);
         Assert.Empty(framework.Events("three"));
     }
 
-    private List<JToken> EventRecords() => framework.Records("events", "event");
+    private static List<JToken> EventRecords(FrameworkRun framework) => framework.Records("events", "event");
 }

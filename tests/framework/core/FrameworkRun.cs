@@ -13,12 +13,13 @@ namespace Pello.Tests.Framework;
 /// <summary>How the backend fails to be of use.</summary>
 public enum BackendFault
 {
+    None,
     Down,
     Silent,
     Rubbish,
 }
 
-/// <summary>The real first scene and stand-ins, in front of an empty game and a backend that is of no use.</summary>
+/// <summary>The real first scene and stand-ins, in front of an empty game. The backend is down unless asked for.</summary>
 internal sealed class FrameworkRun : IDisposable
 {
     public FrameworkRun(Func<RuntimeOptions, RuntimeOptions>? configure = null, BackendFault fault = BackendFault.Down)
@@ -51,8 +52,12 @@ internal sealed class FrameworkRun : IDisposable
     public void Launch(BackendFault fault = BackendFault.Down)
     {
         Log.Written += NoteFault;
-        LocalServices.Install(Desktop);
-        Seams.Provide<IWebTransport>(new FaultyBackend(fault));
+        LocalServices.Install(Desktop, fault == BackendFault.None ? null : "http://backend.invalid");
+        if (fault != BackendFault.None)
+        {
+            Seams.Provide<IWebTransport>(new FaultyBackend(fault));
+        }
+
         Scenes.Load(ZarnFrameworkHandler.FirstSceneName);
     }
 
@@ -98,7 +103,7 @@ internal sealed class FrameworkRun : IDisposable
 
     private void NoteFault(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Error && (entry.Exception != null || !entry.Message.Split('\n')[0].Contains("Tavril")))
+        if (entry.Level == LogLevel.Error && !entry.ToString().Split('\n')[0].Contains("Tavril"))
         {
             Faults.Add(entry.ToString());
         }

@@ -30,6 +30,26 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void With_the_local_backend_no_step_fails_and_remote_values_reach_the_settings()
+    {
+        using var framework = new FrameworkRun(fault: BackendFault.None);
+        var remote = Path.Combine(Directory.CreateDirectory(Path.Combine(App.DataFolder, "backend")).FullName, "config.json");
+        File.WriteAllText(remote, """{ "GiftPopUpInterval": 3 }""");
+
+        foreach (var answer in new[] { "Accept", "Allow" })
+        {
+            framework.Run.Until(() => Scenes.FindNamed(answer) != null);
+            framework.Tap(answer);
+        }
+
+        framework.UntilInGame();
+        Assert.Empty(framework.Run.TakeErrors());
+        Assert.DoesNotContain(2, framework.Events("log_progress").Select(step => (int)step!["progress_status"]!));
+        Assert.Equal(3, ZarnFramework.Settings.GiftPopUpInterval);
+        Assert.NotNull(ZarnFramework.GetCurrentPlayer());
+    }
+
+    [Fact]
     public void Steps_are_reported_in_order_and_one_that_runs_out_of_time_does_not_end_the_sequence()
     {
         using var framework = new FrameworkRun(fault: BackendFault.Silent);
