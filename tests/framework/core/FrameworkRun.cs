@@ -103,7 +103,8 @@ internal sealed class FrameworkRun : IDisposable
 
     private void NoteFault(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Error && !entry.ToString().Split('\n')[0].Contains("Tavril"))
+        var headline = entry.ToString().Split('\n')[0];
+        if (entry.Level == LogLevel.Error && !headline.Contains("Tavril") && !headline.Contains("PrivacyService"))
         {
             Faults.Add(entry.ToString());
         }

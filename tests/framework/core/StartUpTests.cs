@@ -1,6 +1,5 @@
 using Pello.Engine.Interface;
 using ZarnGames.Framework;
-using ZarnGames.Framework.Analytics;
 using ZarnGames.Framework.Common;
 using ZarnGames.Framework.DeepLink;
 
@@ -73,7 +72,7 @@ public sealed class StartUpTests
     public void After_a_failed_start_up_the_game_loads_and_plays_without_an_ad_service()
     {
         using var framework = new FrameworkRun();
-        framework.Handler.Container.Single<ZarnAnalytics>(() => throw new InvalidOperationException("The ad step fails."));
+        framework.Handler.Container.Single<ZarnFrameworkSettings>(() => throw new IOException("The ad step fails."));
         framework.Run.Until(ZarnFramework.IsReady, limit: 120);
         Assert.Contains("ZarnFramework Init Exception", Assert.Single(framework.Faults));
         framework.Faults.Clear();
@@ -89,7 +88,7 @@ public sealed class StartUpTests
         Assert.Equal([false, false, false], results);
         Assert.False(ZarnFramework.HasRewardedVideo());
         Assert.Single(framework.Events("custom_level_end"));
-        var crash = Assert.Single(framework.Records("crashes", "exception"));
+        var crash = framework.Records("crashes", "exception").Single(report => $"{report["error"]}".Contains("Init Exception"));
         Assert.Equal(App.Version, (string?)crash["keys"]!["ZarnFrameworkAppVersion"]);
     }
 

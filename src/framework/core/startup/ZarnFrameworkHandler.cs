@@ -177,10 +177,10 @@ public sealed class ZarnFrameworkHandler : Behaviour
         Container.Dispose();
     }
 
-    private static async Task ReloadFirstScene()
+    private async Task ReloadFirstScene()
     {
-        // The old handler must be gone by then, or the first scene would not create a new one.
-        await Frames.Next();
+        // This handler must be gone first, or the first scene would not create a new one.
+        await Frames.Until(() => IsDestroyed);
         foreach (var scene in Scenes.Open.Reverse().ToList())
         {
             Scenes.Unload(scene);
