@@ -16,9 +16,9 @@ public sealed class FigureTests : IDisposable
     public void Dispose() => run.Dispose();
 
     [Theory]
-    [InlineData("Bottom", "bottoms/SkinnyPants", "shinR", 100)]
-    [InlineData("Bottom", "bottoms/FlaredPants", "shinL", 100)]
-    [InlineData("Bottom", "bottoms/JoggerPants", "shinR", 100)]
+    [InlineData("Bottom", "bottoms/SkinnyPants", "shinR", 120)]
+    [InlineData("Bottom", "bottoms/FlaredPants", "shinL", 120)]
+    [InlineData("Bottom", "bottoms/JoggerPants", "shinR", 120)]
     [InlineData("Top", "tops/hoodie", "forearmR", -110)]
     [InlineData("Top", "tops/jumper", "forearmL", -110)]
     [InlineData("Top", "tops/jacket", "forearmR", -110)]
@@ -39,7 +39,7 @@ public sealed class FigureTests : IDisposable
     public void HairLossHidesTheHairInsideTheSkull()
     {
         var hair = Slot("Hair").Mesh!.Data;
-        var skull = streamer.Transform.FindDescendant("head")!.Position + new Vector3(0, 0.155f, -0.006f);
+        var skull = Content.Load<Model>("characters/anatomy/skull").Data.Bounds.Center;
 
         Assert.All(hair.Positions.Zip(hair.BlendShapes[3].PositionOffsets, Vector3.Add),
             point => Assert.InRange(Vector3.Distance(point, skull), 0, 0.14f));

@@ -46,7 +46,7 @@ internal sealed class ModelBaker
         }
 
         var cell = MathF.Max(part.Cell ?? length / DefaultCells, length / MostCells);
-        Func<Vector3, float> bending = skinning is not null && placement.Skin is [] ? skinning.BendingAt : _ => 0;
+        Func<Vector3, float> bending = skinning is not null && placement.Skin is not [_] ? skinning.BendingAt : _ => 0;
         return Decimator.Reduce(SurfaceNets.Mesh(field, cell), part.Triangles, cell * CellsPerRadian, bending);
     }
 

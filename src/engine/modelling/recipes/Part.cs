@@ -21,7 +21,7 @@ public sealed class Part : IValidated
     /// <summary>An outline of points (x, y), given <see cref="Depth"/> along z.</summary>
     public Vector2[]? Extrude;
 
-    /// <summary>A path of points (x, y, z), each with its own radius as a fourth number or else <see cref="Radius"/>.</summary>
+    /// <summary>A path of points (x, y, z), whose radius is a fourth number or else <see cref="Radius"/>.</summary>
     public float[][]? Tube;
 
     public Vector2? Quad;
@@ -55,7 +55,7 @@ public sealed class Part : IValidated
     /// <summary>A copy at each of these offsets.</summary>
     public Vector3[]? Each;
 
-    /// <summary>So many copies, each a <see cref="Step"/> further and a <see cref="Spin"/> round the list's origin.</summary>
+    /// <summary>So many copies, each one step further and one spin round the list's origin.</summary>
     public int Repeat = 1;
 
     public Vector3 Step;
@@ -66,7 +66,7 @@ public sealed class Part : IValidated
 
     public Operation Op;
 
-    /// <summary>The width of the fillet where the parts in this list, and this part itself, meet what came before.</summary>
+    /// <summary>The fillet where this part, and the parts in its list, meet what came before.</summary>
     public float? Blend;
 
     /// <summary>The fillet for this part alone, where it should differ from that between its own parts.</summary>

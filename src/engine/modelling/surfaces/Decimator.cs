@@ -7,7 +7,7 @@ namespace Pello.Engine.Modelling;
 internal sealed class Decimator
 {
     private const float Evenness = 3e-4f;
-    private const float EvennessAtJoints = 6e-3f;
+    private const float EvennessAtJoints = 1.2e-2f;
     private const float LeastAgreement = 0.2f;
     private const int MostRetries = 6;
 
