@@ -25,6 +25,7 @@ internal sealed record Exhibit(string Name, bool FillsScreen)
         {
             SceneObject => $"extends: {path}",
             Mesh => $"SkinnedRenderer: {{ mesh: {path} }}",
+            Sprite => $"rect: {{ margin: 40 }}\nImage: {{ sprite: {path} }}",
             Texture => $"rect: {{ margin: 40 }}\nImage: {{ texture: {path} }}",
             _ => throw new ArgumentException($"{path} is a {found.GetType().Name}, which has no look of its own."),
         };
