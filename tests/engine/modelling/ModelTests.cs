@@ -38,6 +38,14 @@ public sealed class ModelTests : IDisposable
     }
 
     [Fact]
+    public void AVeryFlatBallIsSculptedWithoutHoles()
+    {
+        var mesh = Bake("parts: [{ sculpt: [{ sphere: [1, 0.08, 1], rotate: [12, 0, 0] }], cell: 0.025 }]");
+
+        AssertWatertight(mesh);
+    }
+
+    [Fact]
     public void ASculptureIsWatertightAndKeepsToItsBudget()
     {
         var mesh = Bake("""
@@ -47,9 +55,8 @@ public sealed class ModelTests : IDisposable
                 triangles: 500
             """);
 
-        var edges = mesh.Indices.Chunk(3).SelectMany(t => new[] { (t[0], t[1]), (t[1], t[2]), (t[2], t[0]) }).ToList();
         Assert.InRange(mesh.Indices.Length / 3, 490, 500);
-        Assert.Equal(edges.Order(), edges.Select(edge => (edge.Item2, edge.Item1)).Order());
+        AssertWatertight(mesh);
         Assert.All(mesh.Positions, point => Assert.True(new Vector2(point.X, point.Z).Length() > 0.14f));
     }
 
@@ -133,6 +140,12 @@ public sealed class ModelTests : IDisposable
     [InlineData("rig: { skeleton: arms }\nparts: [{ box: 1, bone: leg }]", "no bone 'leg'")]
     public void FaultyRecipesAreRefused(string recipe, string reason) =>
         Assert.Contains(reason, Assert.Throws<ContentException>(() => Load(recipe)).Message);
+
+    private static void AssertWatertight(MeshData mesh)
+    {
+        var edges = mesh.Indices.Chunk(3).SelectMany(t => new[] { (t[0], t[1]), (t[1], t[2]), (t[2], t[0]) }).ToList();
+        Assert.Equal(edges.Order(), edges.Select(edge => (edge.Item2, edge.Item1)).Order());
+    }
 
     private static Vector3 Facing(MeshData mesh, int[] t) =>
         Vector3.Cross(mesh.Positions[t[1]] - mesh.Positions[t[0]], mesh.Positions[t[2]] - mesh.Positions[t[0]]);

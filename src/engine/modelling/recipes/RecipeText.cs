@@ -9,7 +9,7 @@ namespace Pello.Engine.Modelling;
 internal static class RecipeText
 {
     /// <summary>Raise this when the same recipe starts to give a different mesh, so that stored ones are remade.</summary>
-    private const int BakerVersion = 5;
+    private const int BakerVersion = 6;
 
     private static readonly JsonSerializerOptions Options = new()
     {

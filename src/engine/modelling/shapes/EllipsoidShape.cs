@@ -21,7 +21,14 @@ internal sealed class EllipsoidShape(Vector3 radii, int sides) : Shape
         }
 
         var estimate = length * (length - 1) / (scaled * inverse).Length();
-        return length >= 1 ? estimate : float.Lerp(steady, estimate, length * (2 - length));
+        if (length >= 1)
+        {
+            return estimate;
+        }
+
+        // In a flat ball the estimate measures to the far rim, and overlooks the near face.
+        var deepest = least * MathF.Sqrt(1 - length * length);
+        return MathF.Max(float.Lerp(steady, estimate, length * (2 - length)), -deepest);
     }
 
     public override Surface Triangulate()
