@@ -1,6 +1,7 @@
 using System.Globalization;
 using ZarnGames.CharacterDataSystem;
 using ZarnGames.CharacterSystem;
+using ZarnGames.PopupSystem;
 
 namespace ZarnGames.Story.CharacterSystem;
 
@@ -96,11 +97,10 @@ public sealed class CharacterService : BaseService<CharacterService>
     public void StartCensor(string boneID, CharacterType characterType)
     {
         CensorObject = GetCharacterByCharacterType(characterType).GetBoneByID(boneID);
+        Zarn.Require<PopupService>().Show<CensorPopup>();
     }
 
-    public void StopCensor()
-    {
-    }
+    public void StopCensor() => Zarn.Require<PopupService>().Hide<CensorPopup>();
 
     public void Look(string boneId, CharacterType fromCharacter, CharacterType toCharacter, float lookTime)
     {

@@ -47,7 +47,7 @@ public abstract class DialogPopupBase : BasePopup
 
     public void OnAnswer(DialogAnswerButton button)
     {
-        if (sender is not null)
+        if (sender is not null || NoInternetPopup.ShowIfRequired())
         {
             return;
         }

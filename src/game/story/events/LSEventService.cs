@@ -1,6 +1,7 @@
 using ZarnGames.Framework;
 using ZarnGames.GameSystem;
 using ZarnGames.LevelSystem;
+using ZarnGames.PopupSystem;
 
 namespace ZarnGames.Story;
 
@@ -106,10 +107,12 @@ public sealed class LSEventService : BaseService<LSEventService>
         if (outcome == true)
         {
             Zarn.Require<GameService>().WinGame();
+            Zarn.Require<PopupService>().Show<LevelCompletePopup>();
         }
         else
         {
             Zarn.Require<GameService>().FailGame();
+            Zarn.Require<PopupService>().Show<LevelFailPopup>();
         }
     }
 }

@@ -1,0 +1,116 @@
+using ZarnGames.CurrencySystem;
+using ZarnGames.DataSystem;
+using ZarnGames.Framework;
+using ZarnGames.LevelSystem;
+using ZarnGames.SceneSystem;
+using ZarnGames.SoundSystem;
+using ZarnGames.Story.LSSystem;
+
+namespace ZarnGames.PopupSystem;
+
+/// <summary>Closes a won level: credits its followers, and takes one choice between the next level and a replay.</summary>
+public sealed class LevelCompletePopup : LevelEndPopup
+{
+    private const string FollowerLine = "<color=#FC3F6A><b>  +{0}  </b><color=#292929>{1}";
+
+    [Authored] private Button nextLevelButton = null!;
+    [Authored] private Button playAgainButton = null!;
+    [Authored] private Button rewardedPlayAgainButton = null!;
+    [Authored] private Label text = null!;
+
+    private bool isLocked;
+
+    protected override float SettleSeconds => 0.5f;
+
+    public void SetPlayAgainButtonState()
+    {
+        var isRewarded = ZarnFramework.Settings.HasRewardedOnPlayAgainButton;
+        rewardedPlayAgainButton.Object.SetActive(isRewarded);
+        playAgainButton.Object.SetActive(!isRewarded);
+    }
+
+    public void HandleOkButtonTap()
+    {
+        if (TryLock())
+        {
+            var currencies = Zarn.Require<CurrencyService>();
+            currencies.Main.AddCurrency(currencies.GetLevelCompleteCurrency(), Vector2.Zero, Reload);
+        }
+    }
+
+    public void HandlePlayAgainButton()
+    {
+        if (TryLock())
+        {
+            PlayAgain();
+        }
+    }
+
+    public void HandleRewardedPlayAgainButton()
+    {
+        if (TryLock())
+        {
+            LevelVideo.Show("play_again", OnVideoEnded);
+        }
+    }
+
+    protected override void AppearStarted()
+    {
+        base.AppearStarted();
+        StartRoutine(CRCreditFollowers());
+        Zarn.GetService<SoundService>()?.Play(SoundType.Common.Confetti);
+        SetPlayAgainButtonState();
+    }
+
+    protected override void AppearCompleted()
+    {
+        base.AppearCompleted();
+        Zarn.GetService<SoundService>()?.Play(SoundType.Common.LevelSuccess);
+    }
+
+    private static void PlayAgain()
+    {
+        // The win has already moved on to the next level.
+        Zarn.Require<LevelService>().CurrentLevelNumber--;
+        Reload();
+    }
+
+    private static void Reload()
+    {
+        Zarn.Require<SceneService>().LoadGameScene(showAds: true);
+    }
+
+    private void OnVideoEnded(bool watched)
+    {
+        if (watched)
+        {
+            PlayAgain();
+        }
+        else
+        {
+            SetLocked(false);
+        }
+    }
+
+    private bool TryLock()
+    {
+        var wasFree = !isLocked;
+        SetLocked(true);
+        return wasFree;
+    }
+
+    private void SetLocked(bool locked)
+    {
+        isLocked = locked;
+        nextLevelButton.Interactable = playAgainButton.Interactable = rewardedPlayAgainButton.Interactable = !locked;
+    }
+
+    private IEnumerator CRCreditFollowers()
+    {
+        yield return null;
+        yield return null;
+        var earned = Zarn.Require<LSService>().GetFollowerCount();
+        Zarn.Require<DataService>().FollowerCount += earned;
+        text.Text = string.Format(FollowerLine, earned.AbbrivateNum(), "New Followers");
+    }
+}
