@@ -11,11 +11,8 @@ public sealed class CensorPopup : BasePopup
     private Routine? followRoutine;
 
     /// <summary>The point of the popup's canvas that covers a point of the world.</summary>
-    public Vector3 WorldToUISpace(Vector3 worldPosition)
-    {
-        var screenPoint = Camera.Main!.WorldToScreenPoint(worldPosition).XY();
-        return Canvas.Transform.TransformPoint(new Vector3(Canvas.Rectangle.ScreenToLocal(screenPoint), 0));
-    }
+    /// <remarks>The canvas covers the screen, so positions on it are screen positions.</remarks>
+    public static Vector3 WorldToUISpace(Vector3 worldPosition) => Camera.Main!.WorldToScreenPoint(worldPosition) with { Z = 0 };
 
     protected override void OnCreate()
     {
