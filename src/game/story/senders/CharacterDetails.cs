@@ -1,3 +1,5 @@
+using ZarnGames.PortraitSystem;
+
 namespace ZarnGames.CharacterDataSystem;
 
 /// <summary>How a sender is shown above a message.</summary>
@@ -11,4 +13,5 @@ public sealed class CharacterDetails : Asset
     public string fullName = "";
     public string subTitle = "";
     public Texture? image;
+    public PortraitActor? portraitActor;
 }

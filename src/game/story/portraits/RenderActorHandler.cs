@@ -1,0 +1,19 @@
+namespace ZarnGames.PortraitSystem;
+
+/// <summary>The root of a portrait rig, and its camera.</summary>
+public sealed class RenderActorHandler : Behaviour
+{
+    [Authored] private Camera renderCamera = null!;
+
+    public void Init(string animationID, PortraitActor actor) => Get<RenderActorSettings>().Init(animationID, actor);
+
+    public void SetCameraPosition(Vector3 position, Vector3 rotation)
+    {
+        renderCamera.Transform.LocalPosition = position;
+        renderCamera.Transform.LocalEulerAngles = rotation;
+    }
+
+    public void SetRenderCameraState(bool isEnabled) => renderCamera.Enabled = isEnabled;
+
+    public Texture GetTexture() => renderCamera.Snapshot();
+}
