@@ -10,7 +10,7 @@ public sealed class RenderActorHandler : Behaviour
     public void SetCameraPosition(Vector3 position, Vector3 rotation)
     {
         renderCamera.Transform.LocalPosition = position;
-        renderCamera.Transform.LocalEulerAngles = rotation;
+        renderCamera.Transform.LocalRotation = Rotations.FromEuler(rotation.X, rotation.Y, rotation.Z);
     }
 
     public void SetRenderCameraState(bool isEnabled) => renderCamera.Enabled = isEnabled;
