@@ -1,0 +1,124 @@
+using System.IO.Compression;
+using Newtonsoft.Json.Linq;
+using Tavril.AnalyticsImpl;
+using ZarnGames.Framework.ZarnTavril;
+
+namespace Pello.Tests.Framework.Backend;
+
+public sealed class AnalyticsUploadTests : BackendRig
+{
+    private const string Upload = "/tulvenok/";
+
+    private TavrilAnalyticsService Bridge => Get<TavrilAnalyticsService>();
+
+    [Fact]
+    public void EventsArriveWithTheProfileFieldsThatMayBeShared()
+    {
+        Bridge.SetUserProperty("is_new_user", 1);
+        Bridge.SetUserProperty("is_new_user", 0);
+        Bridge.SetUserProperty("idfv", "private");
+        Bridge.TrackEvent("too early");
+        Start();
+        Bridge.TrackEvent("won", new Dictionary<string, object> { ["level"] = 3, ["ratio"] = double.NaN });
+        Skip(10);
+
+        Assert.Equal(["sdk_system_info", "session_started", "App Comes Foreground", "won"], ReceivedTypes());
+        var parameters = Received()[^1]["parameters"]!.ToObject<Dictionary<string, object>>()!;
+        Assert.Equal((3L, "NaN", 1L), (parameters["level"], parameters["ratio"], parameters["up.is_new_user"]));
+        Assert.DoesNotContain("up.idfv", parameters.Keys);
+    }
+
+    [Fact]
+    public void UploadsComeEveryTenSecondsAtFirstAndThenEveryMinute()
+    {
+        Start();
+        Wire.Answer(Upload, 204);
+        for (var i = 0; i < 13; i++)
+        {
+            Bridge.TrackEvent("tick");
+            Skip(10);
+        }
+
+        Assert.Equal(6, Wire.Sent(Upload).Count);
+    }
+
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(401, true)]
+    [InlineData(400, false)]
+    public void OnlyARefusalDropsABatch(int status, bool isKept)
+    {
+        Start();
+        Bridge.TrackEvent("won");
+        Wire.Answer(Upload, status);
+        Skip(10);
+        Wire.Mend();
+        Skip(10);
+        Assert.Equal(isKept ? 1 : 0, ReceivedTypes().Count(type => type == "won"));
+    }
+
+    [Fact]
+    public void UnsentEventsSurviveARestartUnderTheTokenTheyWereRecordedWith()
+    {
+        Start();
+        var token = Sessions.Get().GetAccessTokenString();
+        Wire.Break(Upload);
+        Bridge.TrackEvent("won");
+        Restart();
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(EventLog.LogFile));
+        }
+
+        Start();
+        Skip(10);
+
+        using var body = new StreamReader(new GZipStream(new MemoryStream(Wire.Sent(Upload)[0].Body!), CompressionMode.Decompress));
+        Assert.Equal([token, null], JObject.Parse(body.ReadToEnd())["batches"]!.Select(batch => (string?)batch["accessToken"]));
+        Assert.Single(ReceivedTypes(), "won");
+        Assert.False(File.Exists(EventLog.LogFile));
+    }
+
+    [Fact]
+    public void EventsRecordedDuringAnUploadAreNotClearedWithIt()
+    {
+        Start();
+        Wire.Delay(Upload, 1);
+        Skip(10);
+        Bridge.TrackEvent("late");
+        Away(1);
+        Wire.Mend();
+        Run.Seconds(1);
+        Settle();
+        Skip(10);
+        Assert.Single(ReceivedTypes(), "late");
+        Assert.Single(ReceivedTypes(), "session_started");
+    }
+
+    [Theory]
+    [InlineData(9, 1)]
+    [InlineData(11, 2)]
+    public void TenMinutesAwayStartANewAnalyticsSession(int minutes, int sessions)
+    {
+        Start();
+        Away(minutes * 60);
+        Settle();
+        Skip(10);
+        Assert.Equal(sessions, ReceivedTypes().Count(type => type == "session_started"));
+    }
+
+    private void Start()
+    {
+        LogIn();
+        Bridge.Init();
+    }
+
+    private void Away(int seconds)
+    {
+        Run.Runtime.Pause();
+        Time.SkipCalendar(TimeSpan.FromSeconds(seconds));
+        Run.Runtime.Resume();
+    }
+
+    private List<string> ReceivedTypes() => Received().ConvertAll(record => (string)record["type"]!);
+}

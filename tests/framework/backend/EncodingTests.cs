@@ -1,0 +1,84 @@
+using System.Security.Cryptography;
+using Tavril;
+
+namespace Pello.Tests.Framework.Backend;
+
+/// <summary>Every expected value here was made by openssl, basenc or xz.</summary>
+public sealed class EncodingTests : IDisposable
+{
+    private const string Key = "0123456789abcdef0123456789abcdef";
+    private const string RegistryText = """{"IdentitySession":{"CurrentPlayerRefreshToken":"é?>"}}""";
+
+    // openssl enc -aes-256-cbc | basenc --base64url
+    private const string StoredRegistry =
+        "Yne-a-fCLZT67TBMB9ZPkTrMWuciufhsfffjNOTGsVYzbmOh-V-PuHsV9pFshrBIJAkp6DPIQXc43RzwZOfUvw==";
+
+    private const string BadlyPadded = "gl-A9EanDD4eLyy-F80wGg==";
+
+    // xz --format=lzma --lzma1=preset=6,dict=16KiB, which writes the length as unknown
+    private const string LzmaProperties = "5d00400000";
+    private const string LzmaStream = "00339bc005c1e325d88b36198602903c8bffffc3180000";
+
+    private readonly TestRun run = new(("settings/BackendSettings.yaml", $"""
+        asset: BackendSettings
+        serverUrl: http://backend.localhost
+        calendarUrl: http://backend.localhost
+        signingFiller: "0"
+        registryKey: {Key}
+        localStorageKey: {Key}
+        initializationVector: fedcba9876543210
+        """));
+
+    public void Dispose() => run.Dispose();
+
+    // openssl dgst -sha256 -hmac, with the short secret padded by hand
+    [Theory]
+    [InlineData("short", "UI4E7XLdINsl8CPhzLj9ZMEkzNkgNmN-C4USY9X-xB0")]
+    [InlineData("a-secret-of-more-than-thirty-two-characters", "S76NRcNnavu-DuiakyN57Xr7UtdM3A70CYbLcV26wME")]
+    public void Signatures(string secret, string signature)
+    {
+        Assert.Equal(signature, Security.GetSignature(secret, "hello"));
+        Assert.True(Security.IsValidSignature(signature, secret, "hello"));
+        Assert.False(Security.IsValidSignature(signature, secret, "hellO"));
+        Assert.False(Security.IsValidSignature("not base64!", secret, "hello"));
+    }
+
+    [Fact]
+    public void TheRegistryIsEncryptedAndAnOlderRefreshTokenIsFoundInIt()
+    {
+        Assert.Equal(StoredRegistry, CryptoUtils.Encrypt(RegistryText, Key));
+        Preferences.SetString(Registry.PreferenceKey, StoredRegistry);
+        Assert.True(Session.HasRestorableSession());
+    }
+
+    [Theory]
+    [InlineData(BadlyPadded, "wrong padding size")]
+    [InlineData("AAAA", "wrong encrypted data size")]
+    public void AnUnreadableRegistryStartsEmptyAndIsReplaced(string stored, string reason)
+    {
+        Assert.Equal(reason, Assert.Throws<CryptographicException>(() => CryptoUtils.Decrypt(stored, Key)).Message);
+        Preferences.SetString(Registry.PreferenceKey, stored);
+        Assert.NotEmpty(DeviceInfo.InstallationId);
+        Assert.False(Session.HasRestorableSession());
+        Assert.Contains("Failed to decrypt registry", Assert.Single(run.TakeErrors()));
+    }
+
+    [Fact]
+    public void LzmaIsWrittenWithItsRealLengthAndReadWithOrWithout()
+    {
+        var text = "go live, go live, go live!"u8.ToArray();
+        var packed = Lzma.Compress(text);
+        Assert.Equal(LzmaProperties + "1a00000000000000" + LzmaStream, Convert.ToHexStringLower(packed));
+        Assert.Equal(text, Lzma.Decompress(packed));
+        Assert.Equal(text, Lzma.Decompress(Convert.FromHexString(LzmaProperties + "ffffffffffffffff" + LzmaStream)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100_000)]
+    public void LzmaKeepsValuesOfAnySize(int size)
+    {
+        var noise = RandomNumberGenerator.GetBytes(size);
+        Assert.Equal(noise, Lzma.Decompress(Lzma.Compress(noise)));
+    }
+}

@@ -1,0 +1,215 @@
+using Pello.Engine.Web;
+using Tavril;
+using ZarnGames.Framework.ZarnTavril;
+using ZarnGames.Framework.ZarnTavril.Privacy;
+using static Tavril.Eraser.Erasure;
+
+namespace Pello.Tests.Framework.Privacy;
+
+public sealed class PrivacyFlowTests : PrivacyRig
+{
+    private const string AgeCheck = """{"id":"agecheck","version":"2.0"}""";
+
+    [Fact]
+    public void AFirstLaunchAsksForTermsAndConsentAndALaterOneForNeither()
+    {
+        FirstLaunch();
+        Skip(10);
+        var reported = Received().Select(record => (string?)record["parameters"]?["gdpr_event"] ?? (string)record["type"]!);
+        Assert.Equal(
+            [
+                "tos_dialog_shown", "tos_dialog_accepted", "consent_answer_updated", "consent_answer_updated",
+                "sdk_tcf_check_show_consent", "sdk_tcf_consent_closed", "consent_answer_updated",
+            ],
+            reported.SkipWhile(name => name != "tos_dialog_shown"));
+
+        LaterLaunch();
+
+        Assert.True(Privacy.IsOptionsDialogRequired());
+        Assert.Empty(Wire.Sent("/consent/2/"));
+    }
+
+    [Fact]
+    public void TheLinkOpensTheTermsAndTheDialogReturns()
+    {
+        StartFlows();
+        Run.Tap("Read the terms");
+        Run.Until(() => Desktop.LastAddress is not null && DialogTaps.Visible("Accept") is not null);
+        Assert.Contains("Terms of service", Browse());
+
+        Privacy.ShowPrivacyPage();
+        Assert.StartsWith($"?token={Sessions.Get().GetAccessTokenString()}&appId=pello-mardine&locale=", Desktop.LastAddress!.Query);
+        Assert.Contains("What is kept", Browse());
+
+        string Browse() => Run.Await(new WebRequest("GET", $"{Desktop.LastAddress}").SendAsync()).Text;
+    }
+
+    [Fact]
+    public void UnansweredTermsHoldStartUpForThirtySecondsAndCanStillBeAccepted()
+    {
+        var flows = StartFlows();
+        Run.Seconds(29);
+        Assert.False(flows.IsCompleted);
+        Run.Await(flows);
+        Assert.Contains("Privacy service time-out! ", Assert.Single(Run.TakeErrors()));
+        Assert.False(Privacy.IsOptionsDialogRequired());
+
+        Run.Tap("Accept");
+        Run.Until(() => Consents.GetConsentAnswerFromCache("tos", Consents.Answer.No) == Consents.Answer.Yes);
+    }
+
+    [Fact]
+    public void NewTermsAreAskedForAgainAndIncompleteOnesEndTheFlows()
+    {
+        FirstLaunch();
+        var shipped = Content.Load<TextAsset>("local/backend/consents.json").Text;
+        WriteServerFile("consents.json", shipped.Replace("\"url\"", "\"link\""));
+        LaterLaunch();
+        Assert.Contains("Missing or invalid tos consent!", Assert.Single(Run.TakeErrors()));
+
+        WriteServerFile("consents.json", shipped.Replace("1.0", "2.0"));
+        Restart();
+        var flows = StartFlows();
+        Run.Tap("Accept");
+        Run.Await(flows);
+    }
+
+    [Fact]
+    public void AnOfflineStartKeepsTheStoredConsents()
+    {
+        FirstLaunch();
+        LaterLaunch(online: false);
+        Run.TakeErrors();
+        Assert.Equal(Consents.Answer.Yes, Get<IConsentsService>().GetConsent("tos")?.Answer);
+
+        Restart(online: false);
+        Assert.True(Consents.TcfConsentApplies());
+    }
+
+    [Theory]
+    [InlineData(500, "down", true)]
+    [InlineData(200, "{}", false)]
+    public void ABadAnswerLeavesTheStoredConsents(int status, string body, bool areDelivered)
+    {
+        FirstLaunch();
+        Restart();
+        LogIn();
+        Wire.Answer("/consent/", status, body);
+        Run.Await(Get<IConsentsService>().StartAsync());
+        Assert.Equal(areDelivered, Get<IConsentsService>().GetConsent("tos") is not null);
+        Assert.Equal(areDelivered, !Run.TakeErrors().Any(error => error.Contains("Parse error: Malformed payload")));
+        Assert.Equal(Consents.Answer.Yes, Consents.GetConsentAnswerFromCache("tos", Consents.Answer.No));
+    }
+
+    [Fact]
+    public void AnotherPlayerDoesNotInheritTheConsents()
+    {
+        FirstLaunch();
+        Session.RemoveSessionRefreshToken();
+        Restart();
+        LogIn();
+        using var consents = new Consents(Sessions.Get().GetAdaptee());
+        Assert.Empty(Consents.GetAllAnswers());
+    }
+
+    [Theory]
+    [InlineData("""{"id":"other"}""", true)]
+    [InlineData(AgeCheck, false)]
+    [InlineData(AgeCheck + """,{"id":"gdpr.personalised-offers"}""", false)]
+    [InlineData(AgeCheck + """,{"id":"gdpr.personalised-offers","properties":{"default-answer":"answer-yes"}}""", true)]
+    public void AFeatureIsEligibleWithoutAnAgeCheckOrByItsOwnRecord(string definitions, bool isEligible)
+    {
+        AddConsents(definitions + """,{"id":"payment-services-act"}""");
+        Assert.False(Privacy.IsPersonalizedOffersAllowed() || Privacy.IsPaymentServicesActApplicable());
+        LogIn();
+        Run.Await(Get<IConsentsService>().StartAsync());
+        Assert.Equal(isEligible, Privacy.IsPersonalizedOffersAllowed());
+        Assert.True(Privacy.IsPaymentServicesActApplicable());
+    }
+
+    [Fact]
+    public void AnAgeCheckNeedsAPresenter()
+    {
+        AddConsents(AgeCheck);
+        var flows = StartFlows();
+        Run.Tap("Accept");
+        Run.Await(flows);
+        Assert.Contains(nameof(IAgeCheckPresenter), Assert.Single(Run.TakeErrors()));
+
+        Services.Instance<IAgeCheckPresenter>(new Presenter());
+        Run.Await(Get<IFevService>().StartAsync());
+        var answered = Get<IConsentsService>().GetConsent("agecheck")!;
+        Assert.Equal((Consents.Answer.Yes, "17"), (answered.Answer, answered.AnswerProperties!["age"]));
+    }
+
+    [Fact]
+    public void TheGdprDialogRepeatsUntilItIsAccepted()
+    {
+        AddConsents("""{"id":"personalised-ads-and-ua","version":"1"}""");
+        var presenter = new Presenter();
+        Services.Instance<IGdprPresenter>(presenter);
+        LogIn();
+        Run.Await(Get<IConsentsService>().StartAsync());
+        Run.Await(Get<IGdprService>().StartAsync());
+        Run.Await(Get<IGdprService>().StartAsync());
+        Assert.Equal(2, presenter.Showings);
+    }
+
+    [Fact]
+    public void AnErasureIsShownAtTheNextStartAndCanBeCancelled()
+    {
+        FirstLaunch();
+        Privacy.RequestErasureAsync().Forget();
+        Run.Until(() => DialogTaps.Visible("Cancel erasure") is not null);
+        Assert.True(Run.Await(Privacy.IsErasureRequested()));
+
+        Restart();
+        var flows = StartFlows();
+        Run.Until(() => DialogTaps.Visible("Cancel erasure") is not null);
+        Assert.NotNull(DialogTaps.Visible($"Your account will be erased on {DateTime.Now.AddDays(30):d}"));
+        Run.Tap("Cancel erasure");
+        Run.Await(flows);
+        Assert.False(Run.Await(Privacy.IsErasureRequested()));
+    }
+
+    [Fact]
+    public void AnErasureThatFellDueWipesTheAccountAndCannotBeCancelled()
+    {
+        FirstLaunch();
+        Run.Await(Get<IEraserProvider>().Get().RequestErasureAsync());
+        var dialog = Get<ErasureDialogAdapterFactory>().Create();
+        Run.Await(dialog.InitializeAsync());
+        var showing = dialog.ShowAsync();
+        EditAccount(account => account["erasure"]!["scheduledErasure"] = 1);
+        Run.Tap("Cancel erasure");
+        Run.Await(showing);
+        Assert.True(dialog.GetErasureCompleted());
+        Assert.Equal(ErasureState.StateSucceeded, Run.Await(Get<IEraserProvider>().Get().GetErasureStateAsync()).State);
+
+        LaterLaunch();
+        Assert.Contains("Player was already erased", Assert.Single(Run.TakeErrors()));
+        Assert.Equal(Consents.Answer.NotAnswered, Consents.GetTcfConsent()!.Answer);
+    }
+
+    [Theory]
+    [InlineData("en_GB", "Cancel erasure")]
+    [InlineData("fi", "Cancel Erasure")]
+    public void TheErasureNoticeUsesTheNearestLocaleOrItsOwnTexts(string locale, string button)
+    {
+        LogIn();
+        Run.Await(Get<IEraserProvider>().Get().RequestErasureAsync());
+        using var dialog = new ErasureDialog(Sessions.Get().GetAdaptee(), locale);
+        Run.Await(dialog.InitializeAsync());
+        dialog.Show(() => { });
+        Assert.NotNull(DialogTaps.Visible(button));
+    }
+
+    private sealed class Presenter : IAgeCheckPresenter, IGdprPresenter
+    {
+        public int Showings { get; private set; }
+
+        Task<int> IDialogPresenter<int>.ShowWithResultAsync() => Task.FromResult(17);
+
+        Task<bool> IDialogPresenter<bool>.ShowWithResultAsync() => Task.FromResult(++Showings > 1);
+    }
+}
