@@ -10,9 +10,12 @@ namespace Pello.Tests.Framework.Backend;
 /// <summary>The backend client's services, bound as in the game, talking to the local server over real HTTP.</summary>
 public abstract class BackendRig : IDisposable
 {
+    private readonly TestRun run = new();
+    private SynchronizationContext? mainThread;
+
     protected BackendRig() => Boot();
 
-    protected TestRun Run { get; } = new();
+    protected TestRun Run => OnMainThread(run);
 
     protected Wire Wire { get; private set; } = null!;
 
@@ -28,7 +31,7 @@ public abstract class BackendRig : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected T Get<T>() where T : class => Services.Resolve<T>();
+    protected T Get<T>() where T : class => OnMainThread(Services).Resolve<T>();
 
     /// <summary>Plays one login attempt to its end, whichever end that is.</summary>
     protected void LogIn()
@@ -78,8 +81,16 @@ public abstract class BackendRig : IDisposable
         Run.Until(() => (quiet = BackgroundWork.IsBusy ? 0 : quiet + 1) > QuietFrames);
     }
 
+    /// <summary>The test runner puts its own context in place between the constructor and the test.</summary>
+    private T OnMainThread<T>(T subject)
+    {
+        SynchronizationContext.SetSynchronizationContext(mainThread);
+        return subject;
+    }
+
     private void Boot()
     {
+        mainThread = SynchronizationContext.Current;
         LocalServices.Install(Desktop);
         Seams.Provide<IWebTransport>(Wire = new Wire());
         ZarnLog.SetLogLevel(ZarnLogLevel.DEBUG);

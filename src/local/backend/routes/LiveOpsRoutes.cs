@@ -14,12 +14,6 @@ internal static class LiveOpsRoutes
 
     public static void Map(Site site)
     {
-        var editable = Path.Combine(site.Options.Folder, ConfigFile);
-        if (!File.Exists(editable))
-        {
-            AtomicFile.Write(editable, site.Options.Documents[ConfigFile]);
-        }
-
         site.Private("POST", $"/vorlenset/1/{site.App}/config", (_, _) => Configuration(site));
         site.Private("POST", $"/eventcalendar/1/{site.App}/players/{{player}}/events", (call, _) => Calendar(site, call));
         site.Private("POST", $"/tulvenok/2/{site.App}/events/player", (call, account) =>
@@ -37,6 +31,13 @@ internal static class LiveOpsRoutes
 
     private static IResult Configuration(Site site)
     {
+        // The file is put out so that a person finds one to edit.
+        var editable = Path.Combine(site.Options.Folder, ConfigFile);
+        if (!File.Exists(editable))
+        {
+            AtomicFile.Write(editable, site.Options.Documents[ConfigFile]);
+        }
+
         var text = site.JsonDocument(ConfigFile).ToJsonString();
         var configuration = Base64Url.EncodeToString(Encoding.UTF8.GetBytes(text));
         return Site.Json(new
