@@ -1,0 +1,94 @@
+using Pello.Tests.Game.Story;
+using ZarnGames;
+using ZarnGames.SoundSystem;
+using ZarnGames.Story;
+using ZarnGames.TutorialSystem;
+
+namespace Pello.Tests.Game.MiniGames;
+
+/// <summary>One real mini-game, just started by a story on a bare floor, and a finger to play it with.</summary>
+internal sealed class MiniGameStage<THandler> : IDisposable where THandler : Behaviour, IInteractionHandler
+{
+    private const int FingerId = 0;
+
+    private readonly Task<bool?> ended;
+    private readonly LayerMask usualMask;
+    private Vector2 finger;
+
+    /// <param name="template">The content that an episode's logic would extend as a child.</param>
+    public MiniGameStage(string template)
+    {
+        Story = new StoryStage($"{{ extends: story/logic, children: {{ Game: {{ extends: {template} }} }} }}");
+        Game = Story.Cast.FindInChildren<THandler>(includeInactive: true)
+            ?? throw new ArgumentException($"It has no {typeof(THandler).Name}.", nameof(template));
+        usualMask = Camera.Main!.CullingMask;
+        ended = Story.Start(Game.MiniGameEventBase);
+        Run.Until(() => Game.MiniGameEventBase.IsStarted);
+    }
+
+    public StoryStage Story { get; }
+    public THandler Game { get; }
+    public TestRun Run => Story.Run;
+    public bool HasEnded => ended.IsCompleted;
+    public bool IsRoomHidden => Camera.Main!.CullingMask != usualMask;
+
+    /// <summary>The pointing hands on the screen, without captions.</summary>
+    public List<BaseHandTutorial> Hands =>
+        [.. Scenes.FindAll<BaseHandTutorial>().Where(hint => hint is not TextTutorial && !hint.IsDisappearing)];
+
+    public SoundSource Sound(string name) => Zarn.Require<SoundService>().Get(name)!.AudioSource;
+
+    /// <summary>The first object of that name in the game.</summary>
+    public Transform Named(string name) =>
+        Game.AllInChildren<Transform>(includeInactive: true).First(child => child.Object.Name == name);
+
+    public void Down(Vector2 point)
+    {
+        RawInput.Press(FingerId, finger = point);
+        Run.Frames();
+    }
+
+    public void MoveBy(Vector2 way, int frames = 10)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            RawInput.Move(FingerId, finger += way / frames);
+            Run.Frames();
+        }
+    }
+
+    public void Up()
+    {
+        RawInput.Release(FingerId, finger);
+        Run.Frames();
+    }
+
+    public void Tap(Vector2 point)
+    {
+        Down(point);
+        Up();
+    }
+
+    public void Tap(Entity target) => Tap(Playtest.Playing.Hand.PointOf(target));
+
+    public void Tap(string name) => Tap(Named(name));
+
+    public void Drag(Vector2 from, Vector2 way, int frames = 10)
+    {
+        Down(from);
+        MoveBy(way, frames);
+        Up();
+    }
+
+    /// <summary>Waits for the game's outcome, and checks that it has left no hand and no hidden room behind.</summary>
+    public bool? Finish()
+    {
+        var outcome = Run.Await(ended);
+        Run.Seconds(0.5f);
+        Assert.Empty(Hands);
+        Assert.False(IsRoomHidden);
+        return outcome;
+    }
+
+    public void Dispose() => Story.Dispose();
+}
