@@ -34,6 +34,10 @@ public sealed class PrivacyService(
                 ? await attService.StartAsync()
                 : TrackingAuthorization.Status.NotDetermined);
         }
+        catch (OperationCanceledException)
+        {
+            // The game is closing or restarting under an open dialog, which is no fault.
+        }
         catch (TimeoutException error)
         {
             debugAdapter.LogError(Tag, $"Privacy service time-out! {error}");

@@ -12,7 +12,7 @@ public sealed class AnalyticsUploadTests : BackendRig
     private TavrilAnalyticsService Bridge => Get<TavrilAnalyticsService>();
 
     [Fact]
-    public void EventsArriveWithTheProfileFieldsThatMayBeShared()
+    public void Events_arrive_with_the_profile_fields_that_may_be_shared()
     {
         Bridge.SetUserProperty("is_new_user", 1);
         Bridge.SetUserProperty("is_new_user", 0);
@@ -29,7 +29,7 @@ public sealed class AnalyticsUploadTests : BackendRig
     }
 
     [Fact]
-    public void UploadsComeEveryTenSecondsAtFirstAndThenEveryMinute()
+    public void Uploads_come_every_ten_seconds_at_first_and_then_every_minute()
     {
         Start();
         Wire.Answer(Upload, 204);
@@ -46,7 +46,7 @@ public sealed class AnalyticsUploadTests : BackendRig
     [InlineData(500, true)]
     [InlineData(401, true)]
     [InlineData(400, false)]
-    public void OnlyARefusalDropsABatch(int status, bool isKept)
+    public void Only_a_refusal_drops_a_batch(int status, bool isKept)
     {
         Start();
         Bridge.TrackEvent("won");
@@ -58,7 +58,7 @@ public sealed class AnalyticsUploadTests : BackendRig
     }
 
     [Fact]
-    public void UnsentEventsSurviveARestartUnderTheTokenTheyWereRecordedWith()
+    public void Unsent_events_survive_a_restart_under_the_token_they_were_recorded_with()
     {
         Start();
         var token = Sessions.Get().GetAccessTokenString();
@@ -80,7 +80,7 @@ public sealed class AnalyticsUploadTests : BackendRig
     }
 
     [Fact]
-    public void EventsRecordedDuringAnUploadAreNotClearedWithIt()
+    public void Events_recorded_during_an_upload_are_not_cleared_with_it()
     {
         Start();
         Wire.Delay(Upload, 1);
@@ -98,7 +98,7 @@ public sealed class AnalyticsUploadTests : BackendRig
     [Theory]
     [InlineData(9, 1)]
     [InlineData(11, 2)]
-    public void TenMinutesAwayStartANewAnalyticsSession(int minutes, int sessions)
+    public void Ten_minutes_away_start_a_new_analytics_session(int minutes, int sessions)
     {
         Start();
         Away(minutes * 60);

@@ -22,7 +22,7 @@ public sealed class AssetTests : BackendRig
     private static string LocalPath => Path.Combine(AssetFolder.Root, Name);
 
     [Fact]
-    public void ABrokenDownloadResumesAfterARestartAndIsThenNeverFetchedAgain()
+    public void A_broken_download_resumes_after_a_restart_and_is_then_never_fetched_again()
     {
         Start();
         Assert.Equal(DigitsHash, Service.GetMetaData()[Name].Hash);
@@ -48,7 +48,7 @@ public sealed class AssetTests : BackendRig
     }
 
     [Fact]
-    public void AFileWithAnotherChecksumIsDeleted()
+    public void A_file_with_another_checksum_is_deleted()
     {
         Start();
         Wire.Tamper("/quimbal/", answer => answer["assets"]![0]!["hash"] = new string('0', 32));
@@ -61,7 +61,7 @@ public sealed class AssetTests : BackendRig
     [InlineData("../../victim")]
     [InlineData("../assets_service_2/victim")]
     [InlineData("{data}/victim")]
-    public void ANameCannotLeadOutOfTheFolder(string name)
+    public void A_name_cannot_lead_out_of_the_folder(string name)
     {
         name = name.Replace("{data}", Run.DataFolder);
         var victim = Path.GetFullPath(name, AssetFolder.Root);
@@ -77,7 +77,7 @@ public sealed class AssetTests : BackendRig
     }
 
     [Fact]
-    public void AFailedRenameFailsTheLoad()
+    public void A_failed_rename_fails_the_load()
     {
         Start();
         Directory.CreateDirectory(LocalPath);
@@ -87,7 +87,7 @@ public sealed class AssetTests : BackendRig
     }
 
     [Fact]
-    public void AMissingNameFailsBeforeAnyDownload()
+    public void A_missing_name_fails_before_any_download()
     {
         Start();
         Assert.False(Run.Await(Service.Load([Name, "nothing"], onError: Note)));
@@ -96,7 +96,7 @@ public sealed class AssetTests : BackendRig
     }
 
     [Fact]
-    public void ObsoleteFilesAreSweptOnceForEachVersion()
+    public void Obsolete_files_are_swept_once_for_each_version()
     {
         var obsolete = Path.Combine(AssetFolder.Root, "old.bin");
         AtomicFile.Write(obsolete, "");
@@ -111,7 +111,7 @@ public sealed class AssetTests : BackendRig
     }
 
     [Fact]
-    public void AnUnreadableCacheIsEmptyAndAnAnswerWithoutACatalogueIsRetried()
+    public void An_unreadable_cache_is_empty_and_an_answer_without_a_catalogue_is_retried()
     {
         Preferences.SetString(TavrilAssetsService.SaveKey, "{ broken");
         Assert.Empty(Service.GetNames());

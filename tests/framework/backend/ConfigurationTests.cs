@@ -18,7 +18,7 @@ public sealed class ConfigurationTests : BackendRig
         (Configuration.CurrentAppConfigStatus, Get<ZarnFrameworkSettings>().GiftPopUpInterval);
 
     [Fact]
-    public void AVerifiedConfigurationChangesTheSettingsAndServesAnOfflineStart()
+    public void A_verified_configuration_changes_the_settings_and_serves_an_offline_start()
     {
         List<string>? rules = null;
         Configuration.OnRulesFetched += ids => rules = ids;
@@ -38,7 +38,7 @@ public sealed class ConfigurationTests : BackendRig
     [InlineData("not JSON")]
     [InlineData("rubbish")]
     [InlineData("cut")]
-    public void ABadAnswerFailsAtOnceAndLeavesTheGoodCache(string fault)
+    public void A_bad_answer_fails_at_once_and_leaves_the_good_cache(string fault)
     {
         Fetch();
         Restart();
@@ -61,7 +61,7 @@ public sealed class ConfigurationTests : BackendRig
     }
 
     [Fact]
-    public void ALateAnswerStillAppliesButIsNotAnnouncedAgain()
+    public void A_late_answer_still_applies_but_is_not_announced_again()
     {
         var announcements = 0;
         Configuration.OnConfigSet += _ => announcements++;
@@ -74,7 +74,7 @@ public sealed class ConfigurationTests : BackendRig
     }
 
     [Fact]
-    public void CalendarsAreKeptByIdThroughFailuresAndRestarts()
+    public void Calendars_are_kept_by_id_through_failures_and_restarts()
     {
         WriteServerFile("calendars.json", """
             {"calendars":[{"calendarId":"a"},{"calendarId":"b","events":[{"id":"e","startDateSec":7,"config":3}]}]}

@@ -44,7 +44,7 @@ public sealed class EncodingTests : IDisposable
     }
 
     [Fact]
-    public void TheRegistryIsEncryptedAndAnOlderRefreshTokenIsFoundInIt()
+    public void The_registry_is_encrypted_and_an_older_refresh_token_is_found_in_it()
     {
         Assert.Equal(StoredRegistry, CryptoUtils.Encrypt(RegistryText, Key));
         Preferences.SetString(Registry.PreferenceKey, StoredRegistry);
@@ -54,7 +54,7 @@ public sealed class EncodingTests : IDisposable
     [Theory]
     [InlineData(BadlyPadded, "wrong padding size")]
     [InlineData("AAAA", "wrong encrypted data size")]
-    public void AnUnreadableRegistryStartsEmptyAndIsReplaced(string stored, string reason)
+    public void An_unreadable_registry_starts_empty_and_is_replaced(string stored, string reason)
     {
         Assert.Equal(reason, Assert.Throws<CryptographicException>(() => CryptoUtils.Decrypt(stored, Key)).Message);
         Preferences.SetString(Registry.PreferenceKey, stored);
@@ -64,7 +64,7 @@ public sealed class EncodingTests : IDisposable
     }
 
     [Fact]
-    public void LzmaIsWrittenWithItsRealLengthAndReadWithOrWithout()
+    public void Lzma_is_written_with_its_real_length_and_read_with_or_without()
     {
         var text = "go live, go live, go live!"u8.ToArray();
         var packed = Lzma.Compress(text);
@@ -76,7 +76,7 @@ public sealed class EncodingTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(100_000)]
-    public void LzmaKeepsValuesOfAnySize(int size)
+    public void Lzma_keeps_values_of_any_size(int size)
     {
         var noise = RandomNumberGenerator.GetBytes(size);
         Assert.Equal(noise, Lzma.Decompress(Lzma.Compress(noise)));

@@ -10,7 +10,7 @@ public sealed class MessageTests : BackendRig
     private TavrilPlayerCommService Messages => Get<TavrilPlayerCommService>();
 
     [Fact]
-    public void MessagesAreReadAndClaimedOnceAndTheServerRemembers()
+    public void Messages_are_read_and_claimed_once_and_the_server_remembers()
     {
         Assert.Null(Messages.GetDirectMessages());
         Start();
@@ -34,7 +34,7 @@ public sealed class MessageTests : BackendRig
     }
 
     [Fact]
-    public void ALaterSyncAsksOnlyForWhatIsNewerAndDropsWhatItCannotRead()
+    public void A_later_sync_asks_only_for_what_is_newer_and_drops_what_it_cannot_read()
     {
         Start();
         WriteServerFile("messages.json", """
@@ -56,7 +56,7 @@ public sealed class MessageTests : BackendRig
     [Theory]
     [InlineData("GET", false)]
     [InlineData("POST", true)]
-    public void ASurveyCompletesOnlyWhenItsFormWasSent(string browserRequest, bool isCompleted)
+    public void A_survey_completes_only_when_its_form_was_sent(string browserRequest, bool isCompleted)
     {
         Start();
         var news = Messages.GetFeedMessages("news")!.Single();

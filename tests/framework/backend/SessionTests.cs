@@ -11,7 +11,7 @@ public sealed class SessionTests : BackendRig
     private TavrilHandler Handler => Get<TavrilHandler>();
 
     [Fact]
-    public void RegistersOnceAndRestoresAfterBothSidesRestart()
+    public void Registers_once_and_restores_after_both_sides_restart()
     {
         var localFolder = Directory.CreateDirectory(TavrilSessionService.UserDataPath);
         File.WriteAllText(Path.Combine(localFolder.FullName, "note"), "mine");
@@ -32,7 +32,7 @@ public sealed class SessionTests : BackendRig
     }
 
     [Fact]
-    public void TokensAreNeitherLoggedNorStoredInTheClear()
+    public void Tokens_are_neither_logged_nor_stored_in_the_clear()
     {
         Application.EnableInternalLogger(true);
         TavrilSettings.HttpClient.Log = TavrilSettings.HttpClient.LogHeaders = true;
@@ -54,7 +54,7 @@ public sealed class SessionTests : BackendRig
     [InlineData(200, """{"accessToken":"t","player":{"id":"../elsewhere"}}""")]
     [InlineData(200, """{"player":{"id":"p"}}""")]
     [InlineData(503, "busy")]
-    public void AFailedRegistrationEndsAndIsRetried(int status, string body)
+    public void A_failed_registration_ends_and_is_retried(int status, string body)
     {
         Wire.Answer("sessions/register", status, body);
         LogIn();
@@ -66,7 +66,7 @@ public sealed class SessionTests : BackendRig
     }
 
     [Fact]
-    public void AnExceptionInsideAnAttemptDoesNotBlockTheNext()
+    public void An_exception_inside_an_attempt_does_not_block_the_next()
     {
         Assert.Throws<InvalidOperationException>(() => Run.Await(Sessions.RetryLogin(false, false)));
         LogIn();
@@ -74,7 +74,7 @@ public sealed class SessionTests : BackendRig
     }
 
     [Fact]
-    public void TheServerRefusesAnotherSecret()
+    public void The_server_refuses_another_secret()
     {
         BackendStandIns.StartServer(BackendStandIns.DefaultOptions() with { ClientSecret = "another" });
         LogIn();
@@ -82,7 +82,7 @@ public sealed class SessionTests : BackendRig
     }
 
     [Fact]
-    public void AWronglySignedTimeIsIgnored()
+    public void A_wrongly_signed_time_is_ignored()
     {
         Wire.Tamper("sessions/register", answer => answer["timeSeconds"] = 12345);
         LogIn();
@@ -91,7 +91,7 @@ public sealed class SessionTests : BackendRig
     }
 
     [Fact]
-    public void ABanIsReportedUntilItIsLifted()
+    public void A_ban_is_reported_until_it_is_lifted()
     {
         var until = DateTimeOffset.FromUnixTimeSeconds(4_000_000_000);
         LogIn();
@@ -106,7 +106,7 @@ public sealed class SessionTests : BackendRig
     }
 
     [Fact]
-    public void APlayerThatTheServerLostRegistersAnew()
+    public void A_player_that_the_server_lost_registers_anew()
     {
         LogIn();
         var lost = Sessions.GetTavrilAccountId();
@@ -120,7 +120,7 @@ public sealed class SessionTests : BackendRig
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void RequestsShareOneRefreshOfAnExpiredOrRefusedToken(bool isExpired)
+    public void Requests_share_one_refresh_of_an_expired_or_refused_token(bool isExpired)
     {
         LogIn();
         var storage = Get<TavrilStorageService>();
@@ -143,7 +143,7 @@ public sealed class SessionTests : BackendRig
     }
 
     [Fact]
-    public void ServerErrorsCloseAnAddressForLongerEachTime()
+    public void Server_errors_close_an_address_for_longer_each_time()
     {
         LogIn();
         var storage = Get<TavrilStorageService>();
@@ -166,7 +166,7 @@ public sealed class SessionTests : BackendRig
     }
 
     [Fact]
-    public void ALinkedNetworkFindsAndLogsInItsPlayer()
+    public void A_linked_network_finds_and_logs_in_its_player()
     {
         var credentials = new NetworkCredentials(NetworkProvider.ProviderDummy, "pello");
         LogIn();
@@ -186,7 +186,7 @@ public sealed class SessionTests : BackendRig
     }
 
     [Fact]
-    public void TheLogIsUploadedWhenTheBackendAsksForIt()
+    public void The_log_is_uploaded_when_the_backend_asks_for_it()
     {
         WriteServerFile("session.json", """{ "sdkDebugLoggingEnabled": true }""");
         LogIn();
@@ -197,7 +197,7 @@ public sealed class SessionTests : BackendRig
     }
 
     [Fact]
-    public void ADisposedServiceReportsNothing()
+    public void A_disposed_service_reports_nothing()
     {
         LogIn();
         var service = new AppConfiguration(Sessions.Get().GetAdaptee());
@@ -209,12 +209,12 @@ public sealed class SessionTests : BackendRig
     }
 
     [Fact]
-    public void TheGateFailsAnOptionalRequestAndHoldsAMandatoryOneUntilTheLoginWorks()
+    public void The_gate_fails_an_optional_request_and_holds_a_mandatory_one_until_the_login_works()
     {
         Wire.Break("sessions/");
         LogIn();
         var gate = Services.Inject(Content.Load<ServerRequestHandler>("settings/ServerRequestHandler").Copy());
-        var runner = InternalHostOfRun();
+        var runner = Scenes.Find<InternalHost>()!;
         var outcomes = new List<(RequestType, GameRequestError)>();
         foreach (var type in Enum.GetValues<RequestType>())
         {
@@ -229,12 +229,10 @@ public sealed class SessionTests : BackendRig
         Run.Await(Get<TavrilAppConfiguration>().Init());
         Run.Frames(3);
         Assert.Equal((RequestType.Mandatory, GameRequestError.NoError), outcomes[1]);
-
-        static Behaviour InternalHostOfRun() => Scenes.Find<InternalHost>()!;
     }
 
     [Fact]
-    public void AReloadBringsTheServicesBackOnANewSession()
+    public void A_reload_brings_the_services_back_on_a_new_session()
     {
         LogIn();
         var old = Sessions.Get();
@@ -246,7 +244,7 @@ public sealed class SessionTests : BackendRig
     }
 
     [Fact]
-    public void TheEnvironmentDescribesTheApplication()
+    public void The_environment_describes_the_application()
     {
         LogIn();
         var encoded = (string)Wire.JsonOf(Wire.Sent("sessions/register")[0])["env"]!;

@@ -20,7 +20,7 @@ public sealed class StorageTests : BackendRig
     [Theory]
     [InlineData(UploadMode.ModeRaw, "value=%22a%20%26%20%C3%A9%22&encoding=SDKv1&hash=&force=false")]
     [InlineData(UploadMode.ModeCompressed, "&encoding=SDKv2&hash=&force=false")]
-    public void AValueIsReadBackAndOverwrittenAfterARestart(UploadMode mode, string formEnd)
+    public void A_value_is_read_back_and_overwritten_after_a_restart(UploadMode mode, string formEnd)
     {
         Assert.Equal(new(ErrorCode.ErrorNoSuchKey), Run.Await(Cloud.Get<string>(Key)));
         Assert.Equal(ErrorCode.NoError, Set("a & é", mode: mode));
@@ -38,7 +38,7 @@ public sealed class StorageTests : BackendRig
     }
 
     [Fact]
-    public void AWriteFromElsewhereIsSettledByTheCallback()
+    public void A_write_from_elsewhere_is_settled_by_the_callback()
     {
         Set("old");
         EditAccount(account => account["storage"]![ServerKey] = Stored("\"theirs\"", "SDKv1"));
@@ -52,7 +52,7 @@ public sealed class StorageTests : BackendRig
     [Theory]
     [InlineData("", null)]
     [InlineData("\"again\"", "again")]
-    public void AKeyThatTheServerLostIsDroppedOrWrittenAgain(string resolved, string? stored)
+    public void A_key_that_the_server_lost_is_dropped_or_written_again(string resolved, string? stored)
     {
         Set("old");
         EditAccount(account => account["storage"] = new JObject());
@@ -67,7 +67,7 @@ public sealed class StorageTests : BackendRig
     [InlineData("not base64!")]
     [InlineData("XQBAAAAaAAAAAAAAAAAzm8A=")]
     [InlineData("")]
-    public void ADamagedCompressedValueIsReportedAsSuch(string value)
+    public void A_damaged_compressed_value_is_reported_as_such(string value)
     {
         EditAccount(account => account["storage"]![ServerKey] = Stored(value, "SDKv2"));
         Assert.Equal(ErrorCode.ErrorUndecodableCompressedData, Run.Await(Cloud.Get<string>(Key)).ErrorCode);
@@ -79,7 +79,7 @@ public sealed class StorageTests : BackendRig
     [InlineData(400, ErrorCode.ErrorMalformedRequest)]
     [InlineData(409, ErrorCode.ErrorConflict)]
     [InlineData(502, ErrorCode.ErrorServiceNotAvailable)]
-    public void AFailedWriteIsACodeAndNeverASuccess(int status, ErrorCode expected)
+    public void A_failed_write_is_a_code_and_never_a_success(int status, ErrorCode expected)
     {
         App.IsOnline = status != 0;
         Wire.Answer("/storage/", status, "rubbish");

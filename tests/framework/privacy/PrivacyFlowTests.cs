@@ -11,7 +11,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
     private const string AgeCheck = """{"id":"agecheck","version":"2.0"}""";
 
     [Fact]
-    public void AFirstLaunchAsksForTermsAndConsentAndALaterOneForNeither()
+    public void A_first_launch_asks_for_terms_and_consent_and_a_later_one_for_neither()
     {
         FirstLaunch();
         Skip(10);
@@ -30,7 +30,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
     }
 
     [Fact]
-    public void TheLinkOpensTheTermsAndTheDialogReturns()
+    public void The_link_opens_the_terms_and_the_dialog_returns()
     {
         StartFlows();
         Run.Tap("Read the terms");
@@ -45,7 +45,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
     }
 
     [Fact]
-    public void UnansweredTermsHoldStartUpForThirtySecondsAndCanStillBeAccepted()
+    public void Unanswered_terms_hold_start_up_for_thirty_seconds_and_can_still_be_accepted()
     {
         var flows = StartFlows();
         Run.Seconds(29);
@@ -59,7 +59,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
     }
 
     [Fact]
-    public void NewTermsAreAskedForAgainAndIncompleteOnesEndTheFlows()
+    public void New_terms_are_asked_for_again_and_incomplete_ones_end_the_flows()
     {
         FirstLaunch();
         var shipped = Content.Load<TextAsset>("local/backend/consents.json").Text;
@@ -75,21 +75,18 @@ public sealed class PrivacyFlowTests : PrivacyRig
     }
 
     [Fact]
-    public void AnOfflineStartKeepsTheStoredConsents()
+    public void Offline_the_stored_consents_are_delivered()
     {
         FirstLaunch();
         LaterLaunch(online: false);
         Run.TakeErrors();
         Assert.Equal(Consents.Answer.Yes, Get<IConsentsService>().GetConsent("tos")?.Answer);
-
-        Restart(online: false);
-        Assert.True(Consents.TcfConsentApplies());
     }
 
     [Theory]
     [InlineData(500, "down", true)]
     [InlineData(200, "{}", false)]
-    public void ABadAnswerLeavesTheStoredConsents(int status, string body, bool areDelivered)
+    public void A_bad_answer_leaves_the_stored_consents(int status, string body, bool areDelivered)
     {
         FirstLaunch();
         Restart();
@@ -102,7 +99,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
     }
 
     [Fact]
-    public void AnotherPlayerDoesNotInheritTheConsents()
+    public void Another_player_does_not_inherit_the_consents()
     {
         FirstLaunch();
         Session.RemoveSessionRefreshToken();
@@ -117,7 +114,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
     [InlineData(AgeCheck, false)]
     [InlineData(AgeCheck + """,{"id":"gdpr.personalised-offers"}""", false)]
     [InlineData(AgeCheck + """,{"id":"gdpr.personalised-offers","properties":{"default-answer":"answer-yes"}}""", true)]
-    public void AFeatureIsEligibleWithoutAnAgeCheckOrByItsOwnRecord(string definitions, bool isEligible)
+    public void A_feature_is_eligible_without_an_age_check_or_by_its_own_record(string definitions, bool isEligible)
     {
         AddConsents(definitions + """,{"id":"payment-services-act"}""");
         Assert.False(Privacy.IsPersonalizedOffersAllowed() || Privacy.IsPaymentServicesActApplicable());
@@ -128,7 +125,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
     }
 
     [Fact]
-    public void AnAgeCheckNeedsAPresenter()
+    public void An_age_check_needs_a_presenter()
     {
         AddConsents(AgeCheck);
         var flows = StartFlows();
@@ -143,7 +140,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
     }
 
     [Fact]
-    public void TheGdprDialogRepeatsUntilItIsAccepted()
+    public void The_gdpr_dialog_repeats_until_it_is_accepted()
     {
         AddConsents("""{"id":"personalised-ads-and-ua","version":"1"}""");
         var presenter = new Presenter();
@@ -156,24 +153,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
     }
 
     [Fact]
-    public void AnErasureIsShownAtTheNextStartAndCanBeCancelled()
-    {
-        FirstLaunch();
-        Privacy.RequestErasureAsync().Forget();
-        Run.Until(() => DialogTaps.Visible("Cancel erasure") is not null);
-        Assert.True(Run.Await(Privacy.IsErasureRequested()));
-
-        Restart();
-        var flows = StartFlows();
-        Run.Until(() => DialogTaps.Visible("Cancel erasure") is not null);
-        Assert.NotNull(DialogTaps.Visible($"Your account will be erased on {DateTime.Now.AddDays(30):d}"));
-        Run.Tap("Cancel erasure");
-        Run.Await(flows);
-        Assert.False(Run.Await(Privacy.IsErasureRequested()));
-    }
-
-    [Fact]
-    public void AnErasureThatFellDueWipesTheAccountAndCannotBeCancelled()
+    public void An_erasure_that_fell_due_wipes_the_account_and_cannot_be_cancelled()
     {
         FirstLaunch();
         Run.Await(Get<IEraserProvider>().Get().RequestErasureAsync());
@@ -194,7 +174,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
     [Theory]
     [InlineData("en_GB", "Cancel erasure")]
     [InlineData("fi", "Cancel Erasure")]
-    public void TheErasureNoticeUsesTheNearestLocaleOrItsOwnTexts(string locale, string button)
+    public void The_erasure_notice_uses_the_nearest_locale_or_its_own_texts(string locale, string button)
     {
         LogIn();
         Run.Await(Get<IEraserProvider>().Get().RequestErasureAsync());

@@ -13,7 +13,7 @@ public sealed class TcfConsentTests : PrivacyRig
     private static string Purposes => Preferences.GetString(Inspector.TcfKeys.PurposeConsents).TrimEnd('0');
 
     [Fact]
-    public void TheCoreStringHasEveryFieldInItsPlace()
+    public void The_core_string_has_every_field_in_its_place()
     {
         // Packed field by field from the framework's published layout, outside this code.
         const string Expected = "CQdWToAQdWToA__ABBENABEwAKIAAAAAAAAAAAAAAAAA";
@@ -27,7 +27,7 @@ public sealed class TcfConsentTests : PrivacyRig
     [Theory]
     [InlineData("Allow all", "1111001")]
     [InlineData("Refuse all", "")]
-    public void EitherAnswerTakesOneTapAndEndsTheAsking(string answer, string purposes)
+    public void Either_answer_takes_one_tap_and_ends_the_asking(string answer, string purposes)
     {
         FirstLaunch(answer);
         LaterLaunch();
@@ -37,7 +37,7 @@ public sealed class TcfConsentTests : PrivacyRig
     }
 
     [Fact]
-    public void TheConsentDialogWaitsWithoutLimitAndNothingIsTickedBeforehand()
+    public void The_consent_dialog_waits_without_limit_and_nothing_is_ticked_beforehand()
     {
         var flows = StartFlows();
         Run.Tap("Accept");
@@ -51,7 +51,7 @@ public sealed class TcfConsentTests : PrivacyRig
     }
 
     [Fact]
-    public void AChangedChoiceIsStoredBackedUpAndRestored()
+    public void A_changed_choice_is_stored_backed_up_and_restored()
     {
         FirstLaunch();
         var options = Privacy.OnShowOptionsDialogButtonClicked();
@@ -69,7 +69,7 @@ public sealed class TcfConsentTests : PrivacyRig
     }
 
     [Fact]
-    public void AChoiceWhoseBackupFailedWinsOverTheOlderBackupAndIsUploadedLater()
+    public void A_choice_whose_backup_failed_wins_over_the_older_backup_and_is_uploaded_later()
     {
         FirstLaunch();
         Wire.Break("/consent/2/");
@@ -91,7 +91,7 @@ public sealed class TcfConsentTests : PrivacyRig
     [InlineData("NOT_ANSWERED", "prompt-disabled", "true", false)]
     [InlineData("NOT_ANSWERED", "prompt-disabled", "yes", true)]
     [InlineData("NO", "prompt-forced", "true", false)]
-    public void TheBackendsRecordCanForceOrSuppressTheDialog(string answer, string flag, string value, bool isRequired)
+    public void The_backends_record_can_force_or_suppress_the_dialog(string answer, string flag, string value, bool isRequired)
     {
         FirstLaunch();
         EditAccount(account =>
@@ -106,7 +106,7 @@ public sealed class TcfConsentTests : PrivacyRig
     }
 
     [Fact]
-    public void TheRemoteSwitchTurnsItAllOff()
+    public void The_remote_switch_turns_it_all_off()
     {
         WriteServerFile("config.json", """{ "TcfConsentDialogEnabled": false }""");
         var flows = StartFlows();
@@ -117,7 +117,7 @@ public sealed class TcfConsentTests : PrivacyRig
     }
 
     [Fact]
-    public void TheModuleRefusesADialogAtTheWrongTimeAndCancelsItWhenDisposed()
+    public void The_module_refuses_a_dialog_at_the_wrong_time_and_cancels_it_when_disposed()
     {
         var consent = Create();
         Assert.Equal(ErrorCode.NotInitialized, Refusal());
@@ -133,7 +133,7 @@ public sealed class TcfConsentTests : PrivacyRig
     }
 
     [Fact]
-    public void CallbacksFromAnotherThreadBecomeEventsOnTheMainOneInOrder()
+    public void Callbacks_from_another_thread_become_events_on_the_main_one_in_order()
     {
         ((LocalBridge)Seams.Get<INativeBridge>())[Interop.ConsentClass] = new ThreadedPlatform();
         var consent = Create();
