@@ -3,7 +3,9 @@ using ZarnGames.Framework.ZarnTavril.Privacy;
 
 namespace ZarnGames.Framework.ZarnTavril;
 
-/// <summary>Owns the backend SDK's application layer and the state of the login, and can restart the backend side.</summary>
+/// <summary>
+/// Owns the backend SDK's application layer and the state of the login, and can restart the backend side.
+/// </summary>
 public class TavrilHandler(ServiceContainer container) : ITickable, IDisposable
 {
     private readonly ServiceContainer _container = container;

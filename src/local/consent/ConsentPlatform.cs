@@ -4,7 +4,9 @@ using Plenk.Tavril.TcfConsent.Internal;
 
 namespace Pello.Local.Consent;
 
-/// <summary>A consent platform of our own. It asks every adult, wherever they are, and stores what they choose.</summary>
+/// <summary>
+/// A consent platform of our own. It asks every adult, wherever they are, and stores what they choose.
+/// </summary>
 public sealed class ConsentPlatform(ConsentStore store)
 {
     private (bool IsChild, bool IsConsentLocation)? debug;

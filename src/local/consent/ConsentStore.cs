@@ -22,7 +22,8 @@ public sealed class ConsentStore
     public string GetVersionData() => JsonSerializer.Serialize(
         new { cmpId = TcString.CmpId, cmpVersion = TcString.CmpVersion, policyVersion = TcString.PolicyVersion });
 
-    public string GetPurposesData() => JsonSerializer.Serialize(new { consents = Current?.Purposes.Order().ToList() ?? [] });
+    public string GetPurposesData() =>
+        JsonSerializer.Serialize(new { consents = Current?.Purposes.Order().ToList() ?? [] });
 
     public string GetPublisherData() => JsonSerializer.Serialize(new { country = TcString.PublisherCountry });
 
@@ -60,7 +61,8 @@ public sealed class ConsentStore
     {
         // The later string wins over a backup, so a new choice must be later even when the clock has been put back.
         var earliest = Current?.Created.AddSeconds(1) ?? DateTimeOffset.MinValue;
-        Publish(new TcString(Time.UtcNow > earliest ? Time.UtcNow : earliest, purposes.ToHashSet()), $"{Guid.NewGuid()}");
+        Publish(
+            new TcString(Time.UtcNow > earliest ? Time.UtcNow : earliest, purposes.ToHashSet()), $"{Guid.NewGuid()}");
     }
 
     private static void Publish(TcString choices, string recordUid)

@@ -29,7 +29,9 @@ public sealed record TcString(DateTimeOffset Created, IReadOnlySet<int> Purposes
     public static TcString? Parse(string text)
     {
         var core = text.Split('.')[0];
-        var bits = Base64Url.IsValid(core) ? string.Concat(Base64Url.DecodeFromChars(core).Select(part => $"{part:B8}")) : "";
+        var bits = Base64Url.IsValid(core)
+            ? string.Concat(Base64Url.DecodeFromChars(core).Select(part => $"{part:B8}"))
+            : "";
         if (bits.Length < PurposesOffset + PurposeCount || Convert.ToInt32(bits[..VersionBits], 2) != Version)
         {
             return null;

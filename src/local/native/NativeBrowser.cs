@@ -3,7 +3,9 @@ using Tavril;
 
 namespace Pello.Local.Native;
 
-/// <summary>Opens a page in the desktop's browser. That cannot be watched, so the player says when it is closed.</summary>
+/// <summary>
+/// Opens a page in the desktop's browser. That cannot be watched, so the player says when it is closed.
+/// </summary>
 public sealed class NativeBrowser
 {
     public Task Open(string url)

@@ -5,7 +5,9 @@ using ZarnGames.Framework;
 
 namespace Pello.Local.Native;
 
-/// <summary>Fills the device record from the desktop. Its identifiers are random and say nothing of the computer.</summary>
+/// <summary>
+/// Fills the device record from the desktop. Its identifiers are random and say nothing of the computer.
+/// </summary>
 public sealed class NativeDeviceInfo
 {
     public string GetDataPath() => App.DataFolder;

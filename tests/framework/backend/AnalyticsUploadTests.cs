@@ -73,8 +73,10 @@ public sealed class AnalyticsUploadTests : BackendRig
         Start();
         Skip(10);
 
-        using var body = new StreamReader(new GZipStream(new MemoryStream(Wire.Sent(Upload)[0].Body!), CompressionMode.Decompress));
-        Assert.Equal([token, null], JObject.Parse(body.ReadToEnd())["batches"]!.Select(batch => (string?)batch["accessToken"]));
+        using var body =
+            new StreamReader(new GZipStream(new MemoryStream(Wire.Sent(Upload)[0].Body!), CompressionMode.Decompress));
+        Assert.Equal(
+            [token, null], JObject.Parse(body.ReadToEnd())["batches"]!.Select(batch => (string?)batch["accessToken"]));
         Assert.Single(ReceivedTypes(), "won");
         Assert.False(File.Exists(EventLog.LogFile));
     }

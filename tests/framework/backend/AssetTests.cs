@@ -38,7 +38,8 @@ public sealed class AssetTests : BackendRig
         Assert.Equal([Name], Service.GetNames());
         Start();
         var progress = new List<(double, double)>();
-        Assert.True(Run.Await(Service.Load([Name], onProgress: (_, _, total, loaded) => progress.Add((loaded, total)))));
+        Assert.True(
+            Run.Await(Service.Load([Name], onProgress: (_, _, total, loaded) => progress.Add((loaded, total)))));
         Assert.True(LoadAll());
 
         var download = Assert.Single(Wire.Sent("/files/"));

@@ -25,7 +25,8 @@ public sealed class MessageTests : BackendRig
         Assert.NotEqual(0, direct.GetRewardContentElements()[0].ClaimTimeMs);
         Assert.False(Run.Await(Messages.ClaimMessageReward(direct)));
         Assert.True(Run.Await(Messages.ReportViewEvent(news)));
-        Assert.Equal(("FEED_MESSAGE_VIEW", "news"), ((string?)Received()[0]["type"], (string?)Received()[0]["feedName"]));
+        Assert.Equal(
+            ("FEED_MESSAGE_VIEW", "news"), ((string?)Received()[0]["type"], (string?)Received()[0]["feedName"]));
 
         Restart();
         Start();
@@ -47,10 +48,13 @@ public sealed class MessageTests : BackendRig
 
         Assert.Equal(["new", "welcome"], Messages.GetDirectMessages()!.Select(message => message.Id));
         Assert.Single(Messages.GetDirectMessages()!.First().ContentElements);
-        Assert.Equal(
-            ["""{"count":50} [{"name":"news","count":50}]""", """{"startTimeMs":1767225600001} [{"name":"news","startPosition":2}]"""],
-            Wire.Sent("messages/query").Take(2).Select(Wire.JsonOf).Select(query =>
-                $"{JsonConvert.SerializeObject(query["queryDirectMessages"])} {JsonConvert.SerializeObject(query["queryFeedMessages"])}"));
+        Assert.Equal("""{"count":50}""", Asked(0, "queryDirectMessages"));
+        Assert.Equal("""[{"name":"news","count":50}]""", Asked(0, "queryFeedMessages"));
+        Assert.Equal("""{"startTimeMs":1767225600001}""", Asked(1, "queryDirectMessages"));
+        Assert.Equal("""[{"name":"news","startPosition":2}]""", Asked(1, "queryFeedMessages"));
+
+        string Asked(int sync, string member) =>
+            JsonConvert.SerializeObject(Wire.JsonOf(Wire.Sent("messages/query")[sync])[member]);
     }
 
     [Theory]

@@ -174,12 +174,14 @@ public sealed class SessionTests : BackendRig
         Sessions.Get().GetCurrentPlayer().AddNetwork(credentials, () => { }, code => Assert.Fail($"{code}"));
         Run.Until(Get<TavrilSessionService>().IsAnyNetworkConnected);
         Assert.Equal(account, Run.Await(Sessions.Get().FindPlayerAsync(credentials)));
-        Assert.Equal(account, Run.Await(Sessions.Get().FindPlayersAsync(Session.IdType.DummyId, ["pello"]))["pello"].PlayerId);
+        Assert.Equal(
+            account, Run.Await(Sessions.Get().FindPlayersAsync(Session.IdType.DummyId, ["pello"]))["pello"].PlayerId);
 
         Restart();
         Sessions.Init().Forget();
         var stranger = new NetworkCredentials(NetworkProvider.ProviderDummy, "nobody");
-        var refusal = Assert.Throws<TavrilException<Session.ErrorCode>>(() => Run.Await(Sessions.Get().LoginAsync(stranger)));
+        var refusal =
+            Assert.Throws<TavrilException<Session.ErrorCode>>(() => Run.Await(Sessions.Get().LoginAsync(stranger)));
         Assert.Equal("ErrorPlayerNotFound", refusal.Message);
         Run.Await(Sessions.Get().LoginAsync(credentials));
         Assert.Equal(account, Sessions.Get().GetAccountId());
@@ -248,7 +250,8 @@ public sealed class SessionTests : BackendRig
     {
         LogIn();
         var encoded = (string)Wire.JsonOf(Wire.Sent("sessions/register")[0])["env"]!;
-        var text = System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(encoded.Replace('-', '+').Replace('_', '/')));
+        var text =
+            System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(encoded.Replace('-', '+').Replace('_', '/')));
         var environment = JObject.Parse(text);
         Assert.Equal("6.26.0.0", (string?)environment["app"]!["tavrilSdkVersion"]);
         Assert.Matches("^[0-9A-F]{40}$", (string?)environment["device"]!["id"]);

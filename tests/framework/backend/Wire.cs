@@ -4,7 +4,9 @@ using Pello.Engine.Web;
 
 namespace Pello.Tests.Framework.Backend;
 
-/// <summary>Lies between the client and real HTTP: it notes every request, and can answer in the server's place.</summary>
+/// <summary>
+/// Lies between the client and real HTTP: it notes every request, and can answer in the server's place.
+/// </summary>
 public sealed class Wire : IWebTransport
 {
     private readonly Dictionary<string, Func<WebRequest, Task<WebResponse>>> rules = [];

@@ -15,7 +15,8 @@ public sealed class PrivacyFlowTests : PrivacyRig
     {
         FirstLaunch();
         Skip(10);
-        var reported = Received().Select(record => (string?)record["parameters"]?["gdpr_event"] ?? (string)record["type"]!);
+        var reported =
+            Received().Select(record => (string?)record["parameters"]?["gdpr_event"] ?? (string)record["type"]!);
         Assert.Equal(
             [
                 "tos_dialog_shown", "tos_dialog_accepted", "consent_answer_updated", "consent_answer_updated",
@@ -38,7 +39,8 @@ public sealed class PrivacyFlowTests : PrivacyRig
         Assert.Contains("Terms of service", Browse());
 
         Privacy.ShowPrivacyPage();
-        Assert.StartsWith($"?token={Sessions.Get().GetAccessTokenString()}&appId=pello-mardine&locale=", Desktop.LastAddress!.Query);
+        Assert.StartsWith(
+            $"?token={Sessions.Get().GetAccessTokenString()}&appId=pello-mardine&locale=", Desktop.LastAddress!.Query);
         Assert.Contains("What is kept", Browse());
 
         string Browse() => Run.Await(new WebRequest("GET", $"{Desktop.LastAddress}").SendAsync()).Text;

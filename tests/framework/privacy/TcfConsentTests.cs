@@ -91,7 +91,8 @@ public sealed class TcfConsentTests : PrivacyRig
     [InlineData("NOT_ANSWERED", "prompt-disabled", "true", false)]
     [InlineData("NOT_ANSWERED", "prompt-disabled", "yes", true)]
     [InlineData("NO", "prompt-forced", "true", false)]
-    public void The_backends_record_can_force_or_suppress_the_dialog(string answer, string flag, string value, bool isRequired)
+    public void The_backends_record_can_force_or_suppress_the_dialog(
+        string answer, string flag, string value, bool isRequired)
     {
         FirstLaunch();
         EditAccount(account =>

@@ -19,7 +19,9 @@ public enum GameRequestError
     NetworkError,
 }
 
-/// <summary>A request to a game server of the application's own, whose decoded answer is a <typeparamref name="T"/>.</summary>
+/// <summary>
+/// A request to a game server of the application's own, whose decoded answer is a <typeparamref name="T"/>.
+/// </summary>
 public abstract class RequestBase<T>
 {
     public string? OverrideServerUrl { get; set; }

@@ -10,7 +10,9 @@ public enum RequestType
     Mandatory,
 }
 
-/// <summary>Lets a game-server request go once the player is logged in. It decides and reports, and sends nothing.</summary>
+/// <summary>
+/// Lets a game-server request go once the player is logged in. It decides and reports, and sends nothing.
+/// </summary>
 public class ServerRequestHandler : Asset
 {
     private const string Tag = "ServerRequestHandler";

@@ -4,7 +4,8 @@ using Tavril;
 namespace ZarnGames.Framework.ZarnTavril;
 
 /// <summary>Lays the backend's configuration over the settings, or the last good one when it cannot be had.</summary>
-public sealed class TavrilAppConfiguration(ISessionProvider sessionService, ZarnFrameworkSettings settings) : IDisposable
+public sealed class TavrilAppConfiguration(ISessionProvider sessionService, ZarnFrameworkSettings settings)
+    : IDisposable
 {
     public const string TAG = "TavrilAppConfiguration";
     public const string SaveKey = "TavrilAppConfiguration.Cache.save";

@@ -49,7 +49,8 @@ public sealed class TavrilLiveOpsCalendar(ISessionProvider sessionService, ZarnF
             IsFetched |= response.IsSuccess;
             ZarnLog.Log(TAG, "Got Result From Server : " + response.Text);
             var calendar = Json.Read<CalendarData>(response.Text);
-            Calendars[calendar?.calendarId ?? throw new JsonException(response.Error ?? "No calendar came.")] = calendar;
+            var id = calendar?.calendarId ?? throw new JsonException(response.Error ?? "No calendar came.");
+            Calendars[id] = calendar;
             Preferences.SetString(SaveKey, Json.Write(Calendars));
             return response.IsSuccess;
         }

@@ -2,7 +2,9 @@ using Tavril;
 
 namespace ZarnGames.Framework.ZarnTavril;
 
-/// <summary>The player's messages for the game. A backend failure is a warning and a false, never an exception.</summary>
+/// <summary>
+/// The player's messages for the game. A backend failure is a warning and a false, never an exception.
+/// </summary>
 public sealed class TavrilPlayerCommService(ISessionProvider sessionService) : IDisposable
 {
     private const string Tag = "TavrilPlayerComm";
@@ -10,7 +12,8 @@ public sealed class TavrilPlayerCommService(ISessionProvider sessionService) : I
     private readonly ISessionProvider _sessionService = sessionService;
     private PlayerComm? playerComm;
 
-    private delegate void Operation(PlayerComm service, PlayerComm.SuccessCallback onSuccess, PlayerComm.ErrorCallback onError);
+    private delegate void Operation(
+        PlayerComm service, PlayerComm.SuccessCallback onSuccess, PlayerComm.ErrorCallback onError);
 
     public bool IsReady => playerComm is not null;
 
@@ -48,7 +51,9 @@ public sealed class TavrilPlayerCommService(ISessionProvider sessionService) : I
     public async Task Sync()
     {
         Log("Message sync from Tavril started");
-        if (await Call((service, done, fail) => service.Sync(done, fail), (code, text) => $"Message issue {code} - {text}"))
+        var isSynced = await Call(
+            (service, done, fail) => service.Sync(done, fail), (code, text) => $"Message issue {code} - {text}");
+        if (isSynced)
         {
             OnSyncSuccessFeeds();
             OnSyncSuccessDirectMessages();
@@ -67,7 +72,8 @@ public sealed class TavrilPlayerCommService(ISessionProvider sessionService) : I
 
     public PlayerComm.Feed? GetFeed(string name) => playerComm?.GetFeed(name);
 
-    public IReadOnlyCollection<PlayerComm.FeedMessage>? GetFeedMessages(string name) => playerComm?.GetFeedMessages(name);
+    public IReadOnlyCollection<PlayerComm.FeedMessage>? GetFeedMessages(string name) =>
+        playerComm?.GetFeedMessages(name);
 
     public IReadOnlyCollection<PlayerComm.DirectMessage>? GetDirectMessages() => playerComm?.DirectMessages;
 
@@ -125,7 +131,8 @@ public sealed class TavrilPlayerCommService(ISessionProvider sessionService) : I
 
             Log($"Browser.Open: closed survey for message {message.Name}, sync to see if it was completed");
             onClose?.Invoke();
-            SyncMessage(message, () => CheckSurvey(message, onComplete), (code, text) => Log($"e: {code}, msg: {text}"));
+            SyncMessage(
+                message, () => CheckSurvey(message, onComplete), (code, text) => Log($"e: {code}, msg: {text}"));
         });
     }
 

@@ -42,7 +42,9 @@ public sealed class SessionAdapter(Session session) : ISessionAdapter
         session.FindPlayers(type, ids, onSuccess, onFailure);
 
     public void FindPlayer(
-        NetworkCredentials credentials, Session.FindPlayerSuccessCallback onSuccess, Session.FailureCallback onFailure) =>
+        NetworkCredentials credentials,
+        Session.FindPlayerSuccessCallback onSuccess,
+        Session.FailureCallback onFailure) =>
         session.FindPlayer(credentials, onSuccess, onFailure);
 
     public void UpdateAccessToken(Session.UpdateAccessTokenCallback onSuccess, Session.FailureCallback onFailure) =>

@@ -10,7 +10,8 @@ public static class SessionExtensions
 
     public static Task<Dictionary<string, OtherPlayer>> FindPlayersAsync(
         this Session session, Session.IdType type, List<string> ids) =>
-        SdkCall.AsTask<Dictionary<string, OtherPlayer>>(call => session.FindPlayers(type, ids, call.Succeed, call.Fail));
+        SdkCall.AsTask<Dictionary<string, OtherPlayer>>(
+            call => session.FindPlayers(type, ids, call.Succeed, call.Fail));
 
     public static Task<bool> LoginAsync(this Session session, NetworkCredentials credentials) =>
         SdkCall.AsTask<bool>(call => session.Login(credentials, call.Succeed, call.Fail));

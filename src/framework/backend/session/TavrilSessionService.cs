@@ -247,7 +247,9 @@ public sealed class TavrilSessionService : ISessionProvider
         code => Log($"Failed to init Session, unable to register player: {code}"));
 
     private Task Attempt(
-        Action<Session.SuccessCallback, Session.FailureCallback> signIn, string outcome, Action<Session.ErrorCode> onFailed)
+        Action<Session.SuccessCallback, Session.FailureCallback> signIn,
+        string outcome,
+        Action<Session.ErrorCode> onFailed)
     {
         var attempt = _attempt = new TaskCompletionSource();
         signIn(OnSuccess, OnFailure);

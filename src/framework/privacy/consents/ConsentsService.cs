@@ -3,7 +3,8 @@ using Tavril;
 namespace ZarnGames.Framework.ZarnTavril.Privacy;
 
 /// <summary>Makes the SDK's consent operations awaitable, and keeps the last list that they gave.</summary>
-public sealed class ConsentsService(ISessionProvider sessionProvider, ICultureInfo cultureInfo, IDebugAdapter debugAdapter)
+public sealed class ConsentsService(
+    ISessionProvider sessionProvider, ICultureInfo cultureInfo, IDebugAdapter debugAdapter)
     : IConsentsService
 {
     private const string Tag = "ConsentsService";
@@ -44,7 +45,8 @@ public sealed class ConsentsService(ISessionProvider sessionProvider, ICultureIn
     {
         debugAdapter.Log(Tag, $"Update answer: ({consentId}: {answer}).");
         var consent = GetConsent(consentId) ?? throw new KeyNotFoundException($"There is no consent {consentId}.");
-        await Change((onSuccess, onError) => Started.UpdateAnswer(consentId, consent.Version, answer, onSuccess, onError));
+        await Change(
+            (onSuccess, onError) => Started.UpdateAnswer(consentId, consent.Version, answer, onSuccess, onError));
     }
 
     public Task SetPlayerAgeAsync(int age)

@@ -35,7 +35,8 @@ public sealed class EraserAdapter(Eraser eraser) : IEraserAdapter
 
     public async Task<IErasureAdapter> RequestErasureAsync() => new ErasureAdapter(await eraser.RequestErasureAsync());
 
-    public async Task<IErasureAdapter> GetErasureStateAsync() => new ErasureAdapter(await eraser.GetErasureStateAsync());
+    public async Task<IErasureAdapter> GetErasureStateAsync() =>
+        new ErasureAdapter(await eraser.GetErasureStateAsync());
 
     public void CancelErasureAsync() => eraser.CancelErasureAsync().Forget();
 

@@ -16,7 +16,8 @@ public sealed class ErasureService(IEraserProvider eraser, ErasureDialogAdapterF
     : IErasureService
 {
     public Task StartAsync() =>
-        ProcessErasureRequestsAsync(adapter => adapter.GetErasureStateAsync()).WithTimeLimit(PrivacyService.FlowSeconds);
+        ProcessErasureRequestsAsync(adapter => adapter.GetErasureStateAsync())
+            .WithTimeLimit(PrivacyService.FlowSeconds);
 
     public Task<IErasureAdapter> RequestErasureAsync() =>
         ProcessErasureRequestsAsync(adapter => adapter.RequestErasureAsync());
@@ -26,7 +27,8 @@ public sealed class ErasureService(IEraserProvider eraser, ErasureDialogAdapterF
     private static bool IsRequested(IErasureAdapter erasure) =>
         erasure.State is ErasureState.StateScheduled or ErasureState.StateInProgress or ErasureState.StateSucceeded;
 
-    private async Task<IErasureAdapter> ProcessErasureRequestsAsync(Func<IEraserAdapter, Task<IErasureAdapter>> operation)
+    private async Task<IErasureAdapter> ProcessErasureRequestsAsync(
+        Func<IEraserAdapter, Task<IErasureAdapter>> operation)
     {
         var erasure = await operation(eraser.Get());
         if (IsRequested(erasure))

@@ -32,12 +32,14 @@ public sealed class GdprService(
         }
         while (!await dialog.ShowAsync());
 
-        await consentsService.UpdateAnswerAsync(ConsentId, Consents.Answer.Yes).WithTimeLimit(PrivacyService.FlowSeconds);
+        await consentsService.UpdateAnswerAsync(ConsentId, Consents.Answer.Yes)
+            .WithTimeLimit(PrivacyService.FlowSeconds);
     }
 
     public void RedirectToPrivacy() => Open(SectionPrivacy);
 
     public void RedirectToOptions() => Open(SectionOptions);
 
-    private void Open(string section) => PrivacyWeb.OpenPage(consentsService.GetConsent(ConsentId).GetSectionUrl(section));
+    private void Open(string section) =>
+        PrivacyWeb.OpenPage(consentsService.GetConsent(ConsentId).GetSectionUrl(section));
 }

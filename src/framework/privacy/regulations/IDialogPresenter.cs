@@ -1,6 +1,8 @@
 namespace ZarnGames.Framework.ZarnTavril.Privacy;
 
-/// <summary>A screen of the game's own that asks the player one thing. A game that has one binds it in the container.</summary>
+/// <summary>
+/// A screen of the game's own that asks the player one thing. A game that has one binds it in the container.
+/// </summary>
 public interface IDialogPresenter<T>
 {
     Task<T> ShowWithResultAsync();

@@ -18,7 +18,9 @@ internal sealed class ConsentCache
 
     public Consents.Consent? Find(string id) => Load() ? m_cache.GetValueOrDefault(id) : null;
 
-    /// <summary>Drops another player's records. Without a player, as on an offline start, nothing is known to differ.</summary>
+    /// <summary>
+    /// Drops another player's records. Without a player, as on an offline start, nothing is known to differ.
+    /// </summary>
     public void CheckPlayer(string? playerId)
     {
         using var registry = Registry.Get();
@@ -46,7 +48,9 @@ internal sealed class ConsentCache
         return State == Consents.LocalCacheState.Loaded;
     }
 
-    /// <summary>Takes the backend's answer in place of the records. A malformed one throws and changes nothing.</summary>
+    /// <summary>
+    /// Takes the backend's answer in place of the records. A malformed one throws and changes nothing.
+    /// </summary>
     public List<Consents.Consent> Replace(JObject answer)
     {
         var records = Fill(answer);

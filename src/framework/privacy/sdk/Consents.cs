@@ -3,7 +3,9 @@ using Newtonsoft.Json.Linq;
 
 namespace Tavril;
 
-/// <summary>Reads and answers the player's consent records, and tells what follows from the last ones received.</summary>
+/// <summary>
+/// Reads and answers the player's consent records, and tells what follows from the last ones received.
+/// </summary>
 public sealed partial class Consents : AsyncService
 {
     public const string AgeConsentKey = "agecheck";
@@ -58,12 +60,15 @@ public sealed partial class Consents : AsyncService
         Cache.Find(consentId)?.Answer ?? answerForMissingConsent;
 
     public static JObject GetAllAnswers() =>
-        Cache.Load() ? new JObject(Cache.Records.Select(record => new JProperty(record.Id, ToWire(record.Answer)))) : [];
+        Cache.Load()
+            ? new JObject(Cache.Records.Select(record => new JProperty(record.Id, ToWire(record.Answer))))
+            : [];
 
     public static AgeCheckRegion GetAgeCheckEffectiveRegion()
     {
         var properties = Cache.Find(AgeConsentKey)?.AnswerProperties;
-        return new(properties?.GetValueOrDefault("country-code") ?? "", properties?.GetValueOrDefault("state-code") ?? "");
+        return new(
+            properties?.GetValueOrDefault("country-code") ?? "", properties?.GetValueOrDefault("state-code") ?? "");
     }
 
     /// <summary>No features at all means every feature.</summary>
@@ -95,7 +100,11 @@ public sealed partial class Consents : AsyncService
     }
 
     public void UpdateAnswer(
-        string consentId, string consentVersion, Answer answer, ConsentsSuccessCallback onSuccess, ErrorCallback onError) =>
+        string consentId,
+        string consentVersion,
+        Answer answer,
+        ConsentsSuccessCallback onSuccess,
+        ErrorCallback onError) =>
         UpdateAnswer(consentId, consentVersion, answer, null, onSuccess, onError);
 
     public void UpdateAnswer(
@@ -127,7 +136,8 @@ public sealed partial class Consents : AsyncService
     public void SetPlayerAge(int age, ConsentsSuccessCallback onSuccess, ErrorCallback onError)
     {
         var properties = new Dictionary<string, string> { ["age"] = age.ToString(CultureInfo.InvariantCulture) };
-        UpdateAnswer(AgeConsentKey, Cache.Find(AgeConsentKey)?.Version ?? "1.0", Answer.Yes, properties, onSuccess, onError);
+        UpdateAnswer(
+            AgeConsentKey, Cache.Find(AgeConsentKey)?.Version ?? "1.0", Answer.Yes, properties, onSuccess, onError);
     }
 
     private TavrilRequest.Builder Builder(string version, string endpoint, string? locale) =>

@@ -12,7 +12,11 @@ public static class NativeDialogs
     }
 
     public static void Confirm(
-        string title, string message, Action<bool> onConfirm, string? confirmCaption = null, string? cancelCaption = null)
+        string title,
+        string message,
+        Action<bool> onConfirm,
+        string? confirmCaption = null,
+        string? cancelCaption = null)
     {
         ArgumentNullException.ThrowIfNull(onConfirm);
         string[] actions = [confirmCaption ?? "Ok", cancelCaption ?? "Cancel"];

@@ -129,7 +129,13 @@ public sealed class TosDialog(Session session, string? locale) : IDisposable
     }
 
     private readonly record struct TosIdentifiers(
-        string Title, string Body, string ButtonTos, string UrlTos, string ButtonAccept, string Version, Consents.Answer Answer)
+        string Title,
+        string Body,
+        string ButtonTos,
+        string UrlTos,
+        string ButtonAccept,
+        string Version,
+        Consents.Answer Answer)
     {
         /// <summary>Null unless the record has every text and the link.</summary>
         public static TosIdentifiers? From(Consents.Consent? record) =>

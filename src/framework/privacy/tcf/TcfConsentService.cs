@@ -7,7 +7,9 @@ public interface ITcfConsentService
 {
     bool IsConsentGiven { get; }
 
-    /// <summary>The argument only decides whether the first dialog may show; the module is brought up either way.</summary>
+    /// <summary>
+    /// The argument only decides whether the first dialog may show; the module is brought up either way.
+    /// </summary>
     Task StartAsync(bool isTcfConsentDialogEnabled);
 
     bool IsOptionsDialogRequired();
@@ -15,7 +17,9 @@ public interface ITcfConsentService
     Task OnShowOptionsDialogButtonClicked();
 }
 
-/// <summary>Obtains the player's TCF consent at start-up and reopens it from the settings, unless switched off remotely.</summary>
+/// <summary>
+/// Obtains the player's TCF consent at start-up and reopens it from the settings, unless switched off remotely.
+/// </summary>
 public sealed class TcfConsentService(
     TavrilAppConfiguration appConfigProvider, ConsentAdapterFactory consentFactory, IDebugAdapter debugAdapter)
     : ITcfConsentService, IDisposable

@@ -15,6 +15,7 @@ public sealed class PrivacyWebAdapter : IPrivacyWebAdapter
     public void Open(ISessionAdapter session, string? locale, Dictionary<string, string>? args) =>
         PrivacyWeb.Open(session.GetAdaptee(), locale, args);
 
-    public void OpenCustom(ISessionAdapter session, string? locale, string? baseUrl, Dictionary<string, string>? args) =>
+    public void OpenCustom(
+        ISessionAdapter session, string? locale, string? baseUrl, Dictionary<string, string>? args) =>
         PrivacyWeb.OpenCustom(session.GetAdaptee(), locale, baseUrl, args);
 }

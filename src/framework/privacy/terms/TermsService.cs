@@ -10,7 +10,8 @@ public interface ITermsService
 }
 
 /// <summary>Shows the terms of service until the player accepts them.</summary>
-public sealed class TermsService(IConsentsService consentsService, TosDialogAdapterFactory tosDialogFactory) : ITermsService
+public sealed class TermsService(IConsentsService consentsService, TosDialogAdapterFactory tosDialogFactory)
+    : ITermsService
 {
     private bool _isToSAccepted;
 

@@ -17,6 +17,8 @@ internal sealed class AssetRoutes(Site site)
             : throw Refusal.NotFound("file"));
     }
 
+    private static string EscapePath(string name) => string.Join('/', name.Split('/').Select(Uri.EscapeDataString));
+
     private static string ChecksumOf(FileInfo file)
     {
         using var stream = file.OpenRead();
@@ -35,7 +37,7 @@ internal sealed class AssetRoutes(Site site)
         {
             name = file.Key,
             hash = ChecksumOf(file.Value),
-            url = $"{site.Options.PublicOrigin}/files/{string.Join('/', file.Key.Split('/').Select(Uri.EscapeDataString))}",
+            url = $"{site.Options.PublicOrigin}/files/{EscapePath(file.Key)}",
             size = file.Value.Length,
             modified = new DateTimeOffset(file.Value.LastWriteTimeUtc).ToUnixTimeMilliseconds(),
         });

@@ -15,7 +15,8 @@ internal static class LiveOpsRoutes
     public static void Map(Site site)
     {
         site.Private("POST", $"/vorlenset/1/{site.App}/config", (_, _) => Configuration(site));
-        site.Private("POST", $"/eventcalendar/1/{site.App}/players/{{player}}/events", (call, _) => Calendar(site, call));
+        site.Private(
+            "POST", $"/eventcalendar/1/{site.App}/players/{{player}}/events", (call, _) => Calendar(site, call));
         site.Private("POST", $"/tulvenok/2/{site.App}/events/player", (call, account) =>
             Record(site, "events", account, call.Json.Items("batches").SelectMany(batch => batch.Items("events"))));
         site.Private("POST", $"/drevmoss/1/{site.App}/logs/sdk", (call, account) =>

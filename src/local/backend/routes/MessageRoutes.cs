@@ -24,7 +24,8 @@ internal sealed class MessageRoutes(Site site)
         site.Private("PUT", $"{inFeed}/mark", routes.MarkPosition);
         site.Private("PUT", $"{direct}/claim", routes.Claim);
         site.Private("POST", $"{inFeed}/claim", routes.Claim);
-        site.Private("POST", $"{root}/events", (call, account) => LiveOpsRoutes.Record(site, "events", account, [call.Json]));
+        site.Private(
+            "POST", $"{root}/events", (call, account) => LiveOpsRoutes.Record(site, "events", account, [call.Json]));
         site.Public("GET", "/survey/{respondent}/{message}", _ => site.Page("survey.html"));
         site.Public("POST", "/survey/{respondent}/{message}", routes.CompleteSurvey);
     }
@@ -77,7 +78,9 @@ internal sealed class MessageRoutes(Site site)
         return new { name = feed.Text("name"), id, state, messages };
     }
 
-    /// <summary>The newest messages within a query's bounds, whose names are "start" and "end" with the suffix.</summary>
+    /// <summary>
+    /// The newest messages within a query's bounds, whose names are "start" and "end" with the suffix.
+    /// </summary>
     private List<JsonNode> Select(
         IEnumerable<JsonNode> messages, JsonNode? query, string order, string suffix, Account account)
     {
@@ -116,9 +119,11 @@ internal sealed class MessageRoutes(Site site)
     private JsonNode Addressed(Call call)
     {
         var document = Document;
-        var feeds = document.Items("feeds").Where(feed => call.Route("feed") is "" || call.Route("feed") == feed.Text("id"));
+        var feeds =
+            document.Items("feeds").Where(feed => call.Route("feed") is "" || call.Route("feed") == feed.Text("id"));
         return document.Items("directMessages").Concat(feeds.SelectMany(feed => feed.Items("messages")))
-            .FirstOrDefault(message => message.Text("id") == call.Route("message")) ?? throw Refusal.NotFound("message");
+            .FirstOrDefault(message => message.Text("id") == call.Route("message"))
+            ?? throw Refusal.NotFound("message");
     }
 
     private IResult MarkRead(Call call, Account account)
@@ -145,7 +150,8 @@ internal sealed class MessageRoutes(Site site)
     private IResult CompleteSurvey(Call call)
     {
         var account = site.Accounts.Find(call.Route("respondent")) ?? throw Refusal.NotFound("player");
-        account.Messages[call.Route("message")] = StateOf(Addressed(call), account) with { SurveyCompletedAt = site.NowMs };
+        account.Messages[call.Route("message")] =
+            StateOf(Addressed(call), account) with { SurveyCompletedAt = site.NowMs };
         site.Accounts.Save(account);
         return site.Page("survey-done.html");
     }

@@ -56,11 +56,14 @@ internal sealed class PrivacyRoutes(Site site)
             properties[name] = value;
         }
 
-        account.Consents[id] = new Account.ConsentAnswer(call.Text("version"), call.Text("answer"), site.NowMs, properties);
+        account.Consents[id] =
+            new Account.ConsentAnswer(call.Text("version"), call.Text("answer"), site.NowMs, properties);
         return List(account);
     }
 
-    /// <summary>The server runs only while the game does, so an erasure that is due is carried out when it is asked about.</summary>
+    /// <summary>
+    /// The server runs only while the game does, so an erasure that is due is carried out when it is asked about.
+    /// </summary>
     private Account.ErasureOrder? ErasureOf(Account account)
     {
         if (account.Erasure is { State: Scheduled } order && order.ScheduledErasure <= site.NowMs)
@@ -83,7 +86,9 @@ internal sealed class PrivacyRoutes(Site site)
     private IResult Cancel(Account account)
     {
         Refusal.Unless(
-            ErasureOf(account) is null or { State: Scheduled }, StatusCodes.Status409Conflict, "Erasure can not be cancelled");
+            ErasureOf(account) is null or { State: Scheduled },
+            StatusCodes.Status409Conflict,
+            "Erasure can not be cancelled");
         account.Erasure = null;
         return Results.NoContent();
     }

@@ -7,7 +7,9 @@ using static Microsoft.AspNetCore.Http.StatusCodes;
 
 namespace Pello.Local.Backend;
 
-/// <summary>Registers, restores and finds players. No sign-in network is asked: a credential is taken as the id there.</summary>
+/// <summary>
+/// Registers, restores and finds players. No sign-in network is asked: a credential is taken as the id there.
+/// </summary>
 internal sealed class SessionRoutes(Site site)
 {
     private const int StatusBanned = 460;
@@ -26,7 +28,9 @@ internal sealed class SessionRoutes(Site site)
         site.Public("POST", $"{root}/networks/check", routes.FindPlayer);
         site.Private("POST", $"{root}/players/{{player}}/networks", routes.Link);
         site.Private("DELETE", $"{root}/players/{{player}}/networks/{{network}}", (call, account) =>
-            account.Networks.Remove(call.Route("network")) ? Site.Json(Describe(account)) : throw Refusal.NotFound("link"));
+            account.Networks.Remove(call.Route("network"))
+                ? Site.Json(Describe(account))
+                : throw Refusal.NotFound("link"));
         site.Private("PUT", $"{root}/players/{{player}}/data", (call, account) =>
         {
             account.Data = call.Json;
@@ -72,7 +76,8 @@ internal sealed class SessionRoutes(Site site)
         var account = identify();
         if (account.BannedUntil > site.NowMs)
         {
-            var ban = new { message = "The player is banned", reasonCode = "BANNED", bannedUntil = account.BannedUntil };
+            var ban =
+                new { message = "The player is banned", reasonCode = "BANNED", bannedUntil = account.BannedUntil };
             return Results.Json(ban, statusCode: StatusBanned);
         }
 
@@ -125,7 +130,8 @@ internal sealed class SessionRoutes(Site site)
         Refusal.Unless(!account.Networks.ContainsKey(network), Status403Forbidden, "That network is linked already");
         if (site.Accounts.ByNetwork(network, call.Text("credentials")) is { } owner)
         {
-            Refusal.Unless((bool?)call.Json["acquireIfUsed"] == true, Status409Conflict, "Another player has that link");
+            Refusal.Unless(
+                (bool?)call.Json["acquireIfUsed"] == true, Status409Conflict, "Another player has that link");
             owner.Networks.Remove(network);
             site.Accounts.Save(owner);
         }

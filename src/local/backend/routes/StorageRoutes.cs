@@ -19,12 +19,15 @@ internal static class StorageRoutes
         var form = QueryHelpers.ParseQuery(call.Body);
         var currentHash = account.Storage.GetValueOrDefault(Field("key"))?.Hash ?? "";
         Refusal.Unless(
-            Field("force") == "true" || Field("hash") == currentHash, StatusCodes.Status409Conflict, "The hash is stale");
+            Field("force") == "true" || Field("hash") == currentHash,
+            StatusCodes.Status409Conflict,
+            "The hash is stale");
         var hash = Accounts.HashOf(Field("encoding") + Field("value"));
         account.Storage[Field("key")] = new Account.StoredValue(Field("value"), Field("encoding"), hash);
         return Site.Json(new { hash });
 
-        string Field(string name) => form.TryGetValue(name, out var value) ? value.ToString() : throw new FormatException();
+        string Field(string name) =>
+            form.TryGetValue(name, out var value) ? value.ToString() : throw new FormatException();
     }
 
     /// <summary>Players that have none of the keys are left out.</summary>

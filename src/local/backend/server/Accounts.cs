@@ -18,10 +18,12 @@ internal sealed class Accounts(string folder, TimeProvider clock)
     private readonly Dictionary<string, (string PlayerId, DateTimeOffset Expiry)> accessTokens = [];
 
     public IEnumerable<Account> All => Directory.Exists(folder)
-        ? Directory.GetFiles(folder, "*.json").Select(file => Find(Path.GetFileNameWithoutExtension(file))).OfType<Account>()
+        ? Directory.GetFiles(folder, "*.json").Select(file => Find(Path.GetFileNameWithoutExtension(file)))
+            .OfType<Account>()
         : [];
 
-    public static Account Create() => new() { Id = Guid.NewGuid().ToString(IdFormat), CustomerId = $"{Guid.NewGuid()}" };
+    public static Account Create() =>
+        new() { Id = Guid.NewGuid().ToString(IdFormat), CustomerId = $"{Guid.NewGuid()}" };
 
     public static string IssueRefreshToken(Account account)
     {
@@ -40,7 +42,9 @@ internal sealed class Accounts(string folder, TimeProvider clock)
     }
 
     public Account? ByAccessToken(string token) =>
-        accessTokens.TryGetValue(token, out var grant) && clock.GetUtcNow() < grant.Expiry ? Find(grant.PlayerId) : null;
+        accessTokens.TryGetValue(token, out var grant) && clock.GetUtcNow() < grant.Expiry
+            ? Find(grant.PlayerId)
+            : null;
 
     public Account? ByRefreshToken(string token) =>
         Find(token.Split('.')[0]) is { } account && account.RefreshTokenHashes.Contains(HashOf(token)) ? account : null;
@@ -61,7 +65,8 @@ internal sealed class Accounts(string folder, TimeProvider clock)
         }
         catch (JsonException error)
         {
-            Log.Warning($"A player cannot be read ({error.Message}); the file is kept as {AtomicFile.KeepAside(FileOf(id))}.");
+            Log.Warning(
+                $"A player cannot be read ({error.Message}); the file is kept as {AtomicFile.KeepAside(FileOf(id))}.");
             return null;
         }
     }

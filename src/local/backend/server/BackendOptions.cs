@@ -15,7 +15,9 @@ public sealed record BackendOptions
 
     public required char SigningFiller { get; init; }
 
-    /// <summary>The documents by file name. A file of the same name in <see cref="Folder"/> takes a document's place.</summary>
+    /// <summary>
+    /// The documents by file name. A file of the same name in <see cref="Folder"/> takes a document's place.
+    /// </summary>
     public required IReadOnlyDictionary<string, string> Documents { get; init; }
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;

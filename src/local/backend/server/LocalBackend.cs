@@ -49,7 +49,7 @@ public sealed class LocalBackend : IDisposable
         }
         catch (Exception error)
         {
-            // Closing the port fails the waiting requests, and the game goes on as it does with any backend that is down.
+            // Closing the port fails the waiting requests, and the game goes on without a backend.
             listener.Dispose();
             Log.Warning($"The local backend could not start: {error.Message}");
             return null;

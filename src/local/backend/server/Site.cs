@@ -84,7 +84,9 @@ internal sealed class Site(IEndpointRouteBuilder router, BackendOptions options)
             await result.ExecuteAsync(context);
         });
 
-    /// <summary>A route for the holder of an access token, whose account is saved when the route has changed it.</summary>
+    /// <summary>
+    /// A route for the holder of an access token, whose account is saved when the route has changed it.
+    /// </summary>
     public void Private(string method, string pattern, Func<Call, Account, IResult> answer) =>
         Public(method, pattern, call =>
         {

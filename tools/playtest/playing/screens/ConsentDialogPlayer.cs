@@ -2,7 +2,9 @@ using Pello.Local.Consent;
 
 namespace Pello.Playtest.Playing.Screens;
 
-/// <summary>Refuses, since that must never keep a player from the game; on the options page it saves what is there.</summary>
+/// <summary>
+/// Refuses, since that must never keep a player from the game; on the options page it saves what is there.
+/// </summary>
 public sealed class ConsentDialogPlayer : ScreenPlayer<ConsentDialog>
 {
     public override int Rank => 0;

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Tavril.AnalyticsImpl;
 
-/// <summary>The machine, as far as it can be told without a graphics context; the rest is reported as unknown.</summary>
+/// <summary>
+/// The machine, as far as it can be told without a graphics context; the rest is reported as unknown.
+/// </summary>
 internal static class SystemInfo
 {
     private const string Unknown = "Unknown";

@@ -37,10 +37,12 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
         RequestCatalogue([], onSuccess, onError);
 
     /// <summary>Downloads the named assets that are not here already; all of them when no name is given.</summary>
-    public void Load(List<string> names, SuccessCallback onSuccess, ErrorCallback onError, ProgressCallback onProgress) =>
+    public void Load(
+        List<string> names, SuccessCallback onSuccess, ErrorCallback onError, ProgressCallback onProgress) =>
         RequestCatalogue(
             names,
-            catalogue => DownloadAsync(names, new Queue<Info>(catalogue.Values), onSuccess, onError, onProgress).Forget(),
+            catalogue =>
+                DownloadAsync(names, new Queue<Info>(catalogue.Values), onSuccess, onError, onProgress).Forget(),
             onError);
 
     public void RemoveObsoleteAssets(
@@ -79,7 +81,11 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
         foreach (var asset in answer.Items("assets"))
         {
             found[asset.Text("name")] = new Info(
-                asset.Text("name"), asset.Text("hash"), asset.Text("url"), asset.Number("size"), asset.Number("modified"));
+                asset.Text("name"),
+                asset.Text("hash"),
+                asset.Text("url"),
+                asset.Number("size"),
+                asset.Number("modified"));
         }
 
         return (found, missing);
@@ -120,7 +126,11 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
     }
 
     private async Task DownloadAsync(
-        List<string> names, Queue<Info> queue, SuccessCallback onSuccess, ErrorCallback onError, ProgressCallback onProgress)
+        List<string> names,
+        Queue<Info> queue,
+        SuccessCallback onSuccess,
+        ErrorCallback onError,
+        ProgressCallback onProgress)
     {
         var results = new Dictionary<string, string>();
         var totalSize = queue.Sum(asset => (double)asset.Size);
@@ -142,7 +152,8 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
 
             results[asset.Name] = path!;
             loadedSize += asset.Size;
-            CatchAndLogException(() => onProgress(new(results), [.. queue.Select(next => next.Name)], totalSize, loadedSize));
+            CatchAndLogException(
+                () => onProgress(new(results), [.. queue.Select(next => next.Name)], totalSize, loadedSize));
         }
 
         PostEvent(() => onSuccess(results));
@@ -152,7 +163,8 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
     {
         try
         {
-            var isLoaded = path is not null && await loader.DownloadAsync(asset, path, ConnectionTimeoutSeconds, Lifetime);
+            var isLoaded =
+                path is not null && await loader.DownloadAsync(asset, path, ConnectionTimeoutSeconds, Lifetime);
             return isLoaded ? null : "Unable to load";
         }
         catch (Exception error) when (error is not OperationCanceledException)

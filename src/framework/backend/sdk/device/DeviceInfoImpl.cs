@@ -19,7 +19,8 @@ internal sealed partial class DeviceInfoImpl : IAsyncIdsListener, IInstallReferr
 {
     private const string NativeClass = "com.plenk.tavril.DeviceInfo";
 
-    private static readonly string[] OsNames = ["Android", "iPhone", "iPad", "iOS", "Windows", "Mac OS", "OSX", "Linux"];
+    private static readonly string[] OsNames =
+        ["Android", "iPhone", "iPad", "iOS", "Windows", "Mac OS", "OSX", "Linux"];
 
     private static readonly Dictionary<string, string> PlatformIdNames = new()
     {

@@ -71,7 +71,10 @@ public sealed partial class PlayerComm(
         var newest = _directMessages.FirstOrDefault()?.MessageReceiveTime.ToUnixTimeMilliseconds();
         var direct = WithBounds([], "startTimeMs", newest + 1, count);
         var feeds = FeedNames.Select(name => WithBounds(
-            new JObject { ["name"] = name }, "startPosition", GetFeedMessages(name)?.FirstOrDefault()?.FeedPosition + 1, count));
+            new JObject { ["name"] = name },
+            "startPosition",
+            GetFeedMessages(name)?.FirstOrDefault()?.FeedPosition + 1,
+            count));
         Query(direct, new JArray(feeds), Merge, onError);
 
         void Merge(QueryResult result)
@@ -111,7 +114,7 @@ public sealed partial class PlayerComm(
                 break;
             case FeedMessage inFeed when FeedOf(inFeed) is { } feed:
                 var query = new JArray(new JObject { ["name"] = feed.Name, ["ids"] = ids });
-                Query([], query, result => Update(result.Feeds.SelectMany(each => each.Messages), feed.Messages), onError);
+                Query([], query, result => Update(result.FeedMessages, feed.Messages), onError);
                 break;
             default:
                 RefuseMessage("Sync", onError);
@@ -356,5 +359,8 @@ public sealed partial class PlayerComm(
         onError(code, message);
     };
 
-    private sealed record QueryResult(List<DirectMessage> Direct, List<Feed> Feeds);
+    private sealed record QueryResult(List<DirectMessage> Direct, List<Feed> Feeds)
+    {
+        public IEnumerable<FeedMessage> FeedMessages => Feeds.SelectMany(feed => feed.Messages);
+    }
 }

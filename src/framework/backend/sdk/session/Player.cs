@@ -76,7 +76,8 @@ public sealed class Player : AsyncService
 
     private static Dictionary<NetworkProvider, string> ParseNetworks(JToken record) =>
         Enum.GetValues<NetworkProvider>()
-            .Select(provider => (Provider: provider, Id: record.Text(NetworkCredentials.NameOf(provider) + "NetworkId")))
+            .Select(
+                provider => (Provider: provider, Id: record.Text(NetworkCredentials.NameOf(provider) + "NetworkId")))
             .Where(network => network.Id != "")
             .ToDictionary();
 

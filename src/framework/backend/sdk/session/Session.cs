@@ -187,7 +187,8 @@ public sealed class Session : AsyncService
             return;
         }
 
-        var logs = new FailureLogs("Refresh() failed: {0}", "Refresh() failed: {0}") { Unusable = "Refresh failed: {0}" };
+        var logs =
+            new FailureLogs("Refresh() failed: {0}", "Refresh() failed: {0}") { Unusable = "Refresh failed: {0}" };
         Authorize(RefreshRequest(refreshToken), logs, ErrorCode.ErrorInvalidParameters, onSuccess, onFailure);
     }
 
@@ -254,7 +255,8 @@ public sealed class Session : AsyncService
         Query("networks/check", credentials.ToJson(), answer => answer.Text("playerId"), onSuccess.Invoke, onFailure);
 
     /// <summary>What the backend's rules match this player by.</summary>
-    internal JObject MatchVariables() => new() { ["variables"] = new JObject { ["app"] = m_profileFields.DeepClone() } };
+    internal JObject MatchVariables() =>
+        new() { ["variables"] = new JObject { ["app"] = m_profileFields.DeepClone() } };
 
     protected override void OnDispose() => m_serverLogger.Dispose();
 
@@ -321,7 +323,11 @@ public sealed class Session : AsyncService
     }
 
     private void Authorize(
-        HttpRequest request, FailureLogs logs, ErrorCode whenUnusable, SuccessCallback onSuccess, FailureCallback onFailure)
+        HttpRequest request,
+        FailureLogs logs,
+        ErrorCode whenUnusable,
+        SuccessCallback onSuccess,
+        FailureCallback onFailure)
     {
         SendPublicRequest(HttpMethod.Post, request, OnAnswer, OnBroken);
 
@@ -369,7 +375,9 @@ public sealed class Session : AsyncService
         m_sessionId = answer.SessionId;
 
         // An answer without a refresh token must not wipe the stored one, which is the only way back to the account.
-        m_refreshToken = answer.RefreshToken != "" ? answer.RefreshToken : RefreshTokenStore.GetCurrentPlayerRefreshToken();
+        m_refreshToken = answer.RefreshToken != ""
+            ? answer.RefreshToken
+            : RefreshTokenStore.GetCurrentPlayerRefreshToken();
         RefreshTokenStore.Store(m_refreshToken);
         InitCommon(answer);
         m_initializationStatus = InitStatus.Initialized;
@@ -449,7 +457,9 @@ public sealed class Session : AsyncService
     public sealed record FailureDetails(
         ErrorCode ErrorCode, string Message, string ReasonCode, DateTimeOffset BannedUntil);
 
-    /// <summary>How one way of signing in logs a refusal, a broken exchange and an answer that cannot be used.</summary>
+    /// <summary>
+    /// How one way of signing in logs a refusal, a broken exchange and an answer that cannot be used.
+    /// </summary>
     private sealed record FailureLogs(string Refused, string Broken)
     {
         public string Unusable { get; init; } = Broken;

@@ -2,7 +2,9 @@ using Tavril;
 
 namespace Plenk.Tavril.TcfConsent.Internal;
 
-/// <summary>Keeps the device's TCF data and the backup in the player's consent record in step: the newer wins.</summary>
+/// <summary>
+/// Keeps the device's TCF data and the backup in the player's consent record in step: the newer wins.
+/// </summary>
 internal sealed class ConsentsHelper(Session session) : IDisposable
 {
     private const string BackupKey = "tcdata";
@@ -64,7 +66,10 @@ internal sealed class ConsentsHelper(Session session) : IDisposable
         Log.Info("Initializing Tavril consents helper.");
         var failure = await FailureOf((onSuccess, onError) => _consents.GetConsents(null, onSuccess, onError), token);
         _isInitialized = failure is null;
-        Report(failure, "Successfully initialized Tavril consents helper.", "Failed to initialize Tavril consents helper: ");
+        Report(
+            failure,
+            "Successfully initialized Tavril consents helper.",
+            "Failed to initialize Tavril consents helper: ");
     }
 
     public async Task SyncTcfDataAsync(CancellationToken token)

@@ -30,8 +30,12 @@ public static class Interop
         NativeBridge.Call(ConsentClass, "initialize", isChild, new Listener(null, onSuccess, onError));
 
     public static void ShowDialog(
-        bool isOptionsDialog, Action onDialogShowing, Action<Status> onSuccess, Action<Status, ErrorCode, string> onError) =>
-        NativeBridge.Call(ConsentClass, "showDialog", isOptionsDialog, new Listener(onDialogShowing, onSuccess, onError));
+        bool isOptionsDialog,
+        Action onDialogShowing,
+        Action<Status> onSuccess,
+        Action<Status, ErrorCode, string> onError) =>
+        NativeBridge.Call(
+            ConsentClass, "showDialog", isOptionsDialog, new Listener(onDialogShowing, onSuccess, onError));
 
     public static bool IsDialogRequired() => NativeBridge.Call<bool>(ConsentClass, "isDialogRequired");
 
@@ -44,7 +48,9 @@ public static class Interop
         : throw new ArgumentOutOfRangeException(nameof(value), value, "Value is not a valid Status.");
 
     private sealed class Listener(
-        Action? onDialogShowing, Action<Status>? onSuccess, Action<Status, ErrorCode, string>? onError) : IConsentListener
+        Action? onDialogShowing,
+        Action<Status>? onSuccess,
+        Action<Status, ErrorCode, string>? onError) : IConsentListener
     {
         public void OnDialogShowing() => onDialogShowing?.Invoke();
 
