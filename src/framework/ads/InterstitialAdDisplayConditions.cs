@@ -1,6 +1,8 @@
 namespace ZarnGames.Framework.Ads;
 
-/// <summary>The pacing rule for interstitials. It reads the settings at every test, so remote values apply at once.</summary>
+/// <summary>
+/// The pacing rule for interstitials. It reads the settings at every test, so remote values apply at once.
+/// </summary>
 public sealed class InterstitialAdDisplayConditions(ZarnFrameworkSettings settings)
 {
     public const string TAG = "AdDisplayConditions";

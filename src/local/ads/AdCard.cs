@@ -4,7 +4,9 @@ using Pello.Local.Store;
 
 namespace Pello.Local.Ads;
 
-/// <summary>A full-screen advertisement. It ends by itself when its time is up, or sooner when the player closes it.</summary>
+/// <summary>
+/// A full-screen advertisement. It ends by itself when its time is up, or sooner when the player closes it.
+/// </summary>
 public sealed class AdCard : Behaviour
 {
     [Authored] private float seconds = 3;

@@ -19,7 +19,8 @@ public sealed class GameMetricsSink(IMediationSdk mediation) : IGameMetricsSdk
     public void SendDesignEvent(string name, float? value, Fields? fields) =>
         file.Append("design", new { name, value, fields });
 
-    public void SendProgressionEvent(ProgressionStatus status, IReadOnlyList<string> levels, int? score, Fields? fields) =>
+    public void SendProgressionEvent(
+        ProgressionStatus status, IReadOnlyList<string> levels, int? score, Fields? fields) =>
         file.Append("progression", new { status = status.ToString(), levels, score, fields });
 
     public void SendAdEvent(AdAction action, AdType type, string? sdkName, string? placement, Fields? fields) =>

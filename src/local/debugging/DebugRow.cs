@@ -72,7 +72,9 @@ public sealed class DebugRow : Behaviour
             object typed = option.Type == typeof(string) || option.Type == typeof(char)
                 ? text
                 : Math.Clamp(double.Parse(text.Replace(',', '.'), culture), option.Min, option.Max);
-            return typed is double number && !double.IsFinite(number) ? null : Convert.ChangeType(typed, option.Type, culture);
+            return typed is double number && !double.IsFinite(number)
+                ? null
+                : Convert.ChangeType(typed, option.Type, culture);
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {

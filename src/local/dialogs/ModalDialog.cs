@@ -2,7 +2,9 @@ using Pello.Engine.Interface;
 
 namespace Pello.Local.Dialogs;
 
-/// <summary>A question over the running game, with a button for each answer. The first answer is the suggested one.</summary>
+/// <summary>
+/// A question over the running game, with a button for each answer. The first answer is the suggested one.
+/// </summary>
 public sealed class ModalDialog : Behaviour
 {
     public const string PlainTemplate = "local/dialogs/modal";

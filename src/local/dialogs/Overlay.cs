@@ -2,7 +2,9 @@ using Pello.Engine.Touch;
 
 namespace Pello.Local.Dialogs;
 
-/// <summary>Something that lies over the whole game as a system window would, and takes all input while it does.</summary>
+/// <summary>
+/// Something that lies over the whole game as a system window would, and takes all input while it does.
+/// </summary>
 public sealed class Overlay : Behaviour
 {
     /// <summary>Game time stands still while it is open.</summary>

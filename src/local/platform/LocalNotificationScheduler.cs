@@ -82,7 +82,8 @@ public sealed class LocalNotificationScheduler : INotificationScheduler, IDispos
             }
 
             var now = Time.UtcNow.LocalDateTime;
-            foreach (var due in scheduled.Values.Where(n => n.Record.FireTime <= now).OrderBy(n => n.Record.FireTime).ToList())
+            var ripe = scheduled.Values.Where(waiting => waiting.Record.FireTime <= now).ToList();
+            foreach (var due in ripe.OrderBy(waiting => waiting.Record.FireTime))
             {
                 scheduled.Remove(due.Id);
                 desktop.Toast(due.Record.Title ?? "", due.Record.Text ?? "");

@@ -4,7 +4,9 @@ using ZarnGames.Framework;
 
 namespace Pello.Local.Platform;
 
-/// <summary>Opens web addresses in the desktop's browser and store addresses in the game. It refuses all others.</summary>
+/// <summary>
+/// Opens web addresses in the desktop's browser and store addresses in the game. It refuses all others.
+/// </summary>
 public sealed class LocalUrlOpener(IDesktop desktop) : IUrlOpener
 {
     public void Open(string url)

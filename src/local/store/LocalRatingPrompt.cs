@@ -5,7 +5,9 @@ using ZarnGames.Framework.Rating;
 
 namespace Pello.Local.Store;
 
-/// <summary>Asks for a rating in a dialog. After "later" it waits out its cooldown; after "rate" it never asks again.</summary>
+/// <summary>
+/// Asks for a rating in a dialog. After "later" it waits out its cooldown; after "rate" it never asks again.
+/// </summary>
 public sealed class LocalRatingPrompt : IRatingPrompt
 {
     private const string AskedAtKey = "Local.Rating.AskedAt";

@@ -2,7 +2,9 @@ using Pello.Engine.Interface;
 
 namespace Pello.Local.Store;
 
-/// <summary>Something that an advertisement praises and the store has a page for. All but the game are invented.</summary>
+/// <summary>
+/// Something that an advertisement praises and the store has a page for. All but the game are invented.
+/// </summary>
 public sealed class Product : Asset
 {
     public string Identifier = null!;

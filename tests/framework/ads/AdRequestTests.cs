@@ -153,7 +153,8 @@ public sealed class AdRequestTests
         framework.Run.Seconds(10);
 
         Assert.Equal([false, true], results);
-        Assert.Equal("portfoliopromo.default_portfolio", (string?)framework.Events("portfolio_trigger")[0]!["placement"]);
+        Assert.Equal(
+            "portfoliopromo.default_portfolio", (string?)framework.Events("portfolio_trigger")[0]!["placement"]);
     }
 
     [Fact]

@@ -22,7 +22,8 @@ public sealed class InterstitialPacingTests
         foreach (var step in timeline.Split(", "))
         {
             var words = step.Split(' ');
-            run.Until(() => Time.UnscaledNow >= float.Parse(words[0], System.Globalization.CultureInfo.InvariantCulture), 60);
+            run.Until(
+                () => Time.UnscaledNow >= float.Parse(words[0], System.Globalization.CultureInfo.InvariantCulture), 60);
             Action act = words[1] switch
             {
                 "paid" or "unpaid" => () => conditions.RewardedVideoDisplayed(words[1] == "paid"),

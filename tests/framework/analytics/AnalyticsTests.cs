@@ -20,16 +20,22 @@ public sealed class AnalyticsTests
         }
 
         framework.Run.Seconds(0.5f);
-        ZarnFramework.OnGamePlayed(3, "Tutorial", EndType.Fail, new Dictionary<string, object> { ["mood"] = "Sad", ["coins"] = 2.345 });
+        var extras = new Dictionary<string, object> { ["mood"] = "Sad", ["coins"] = 2.345 };
+        ZarnFramework.OnGamePlayed(3, "Tutorial", EndType.Fail, extras);
 
-        Assert.Equal("""[{"key":"first_attempt","value":1.0}]""", (string?)framework.Events("custom_level_start")[0]!["progression_value"]);
+        var start = framework.Events("custom_level_start").Single()!;
+        Assert.Equal("""[{"key":"first_attempt","value":1.0}]""", (string?)start["progression_value"]);
         var end = framework.Events("custom_level_end").Single()!;
         Assert.Equal(
-            """[{"key":"fail_duration","value":2.5},{"key":"fail_attempt","value":1.0},{"key":"fail_coins","value":2.345}]""",
+            """[{"key":"fail_duration","value":2.5},{"key":"fail_attempt","value":1.0},""" +
+            """{"key":"fail_coins","value":2.345}]""",
             (string?)end["progression_value"]);
         Assert.Equal(("tutorial_3", "Sad"), ((string?)end["progression02"], (string?)end["mood"]));
-        Assert.Equal(["Start", "Fail"], framework.Records("game-metrics", "progression").Select(p => (string?)p["status"]));
-        Assert.Equal(["reach_level_3", "custom_level_start", "custom_level_end"], EventRecords(framework).TakeLast(3).Select(e => (string?)e["name"]));
+        Assert.Equal(
+            ["Start", "Fail"], framework.Records("game-metrics", "progression").Select(p => (string?)p["status"]));
+        Assert.Equal(
+            ["reach_level_3", "custom_level_start", "custom_level_end"],
+            EventRecords(framework).TakeLast(3).Select(e => (string?)e["name"]));
     }
 
     [Fact]
@@ -85,13 +91,15 @@ public sealed class AnalyticsTests
         using var framework = FrameworkRun.Started();
         var (key, text) = (new string('k', 45), new string('v', 150));
 
-        ZarnFramework.TrackEvent("wide", new Dictionary<string, object> { ["up.level"] = 3, ["page"] = "a.b/setup.html", [key] = text });
+        var fields = new Dictionary<string, object> { ["up.level"] = 3, ["page"] = "a.b/setup.html", [key] = text };
+        ZarnFramework.TrackEvent("wide", fields);
         GameMetricsWrapper.TrackProgressEvent(new ProgressionEvent(), "a|b|c|d", null, null);
         GameMetricsWrapper.TrackProgressEvent(new ProgressionEvent(), $"a||{text}", null, null);
 
         Assert.Equal($$"""{"level":"3","{{key}}":"{{text}}"}""", framework.Events("wide")[0]!.ToString(Formatting.None));
         Assert.Equal(text[..100], (string?)EventRecords(framework)[^1]["parameters"]![key[..40]]);
-        Assert.Equal(["a", "", text[..64]], framework.Records("game-metrics", "progression").Single()["levels"]!.Values<string>());
+        Assert.Equal(["a", "", text[..64]],
+            framework.Records("game-metrics", "progression").Single()["levels"]!.Values<string>());
     }
 
     [Fact]

@@ -71,7 +71,8 @@ public sealed class CommonServicesTests
         Assert.Same(owner.Part, container.Resolve<IDisposable>());
         Assert.NotSame(owner.Backoff, owner.Part.Backoff);
         Assert.Equal(1, owner.Part.Disposals);
-        Assert.Contains("Loop depends on itself", Assert.Throws<InvalidOperationException>(container.Resolve<Loop>).Message);
+        Assert.Contains(
+            "Loop depends on itself", Assert.Throws<InvalidOperationException>(container.Resolve<Loop>).Message);
     }
 
     [Fact]

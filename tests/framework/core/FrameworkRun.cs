@@ -19,7 +19,9 @@ public enum BackendFault
     Rubbish,
 }
 
-/// <summary>The real first scene and stand-ins, in front of an empty game. The backend is down unless asked for.</summary>
+/// <summary>
+/// The real first scene and stand-ins, in front of an empty game. The backend is down unless asked for.
+/// </summary>
 internal sealed class FrameworkRun : IDisposable
 {
     public FrameworkRun(Func<RuntimeOptions, RuntimeOptions>? configure = null, BackendFault fault = BackendFault.Down)
@@ -85,9 +87,8 @@ internal sealed class FrameworkRun : IDisposable
     public List<JToken> Records(string sink, string kind)
     {
         var path = Path.Combine(Run.DataFolder, "records", $"{sink}.jsonl");
-        return File.Exists(path)
-            ? [.. File.ReadLines(path).Select(JToken.Parse).Where(r => (string?)r["kind"] == kind).Select(r => r["details"]!)]
-            : [];
+        var records = (File.Exists(path) ? File.ReadLines(path) : []).Select(JToken.Parse);
+        return [.. records.Where(record => (string?)record["kind"] == kind).Select(record => record["details"]!)];
     }
 
     /// <summary>The fields of every game-metrics event with that name.</summary>

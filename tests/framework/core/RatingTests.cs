@@ -10,7 +10,8 @@ public sealed class RatingTests
     [InlineData(1, 5, "HuuhhHhhhhuH")]
     [InlineData(3, 5, "hhuH")]
     [InlineData(1, 0, "Hhhhhhhh")]
-    public void The_prompt_comes_when_enough_checks_have_passed_and_the_player_is_happy(int first, int later, string checks)
+    public void The_prompt_comes_when_enough_checks_have_passed_and_the_player_is_happy(
+        int first, int later, string checks)
     {
         using var framework = FrameworkRun.Started(
             ("FirstRatingThreshold", first),

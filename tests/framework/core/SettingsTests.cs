@@ -93,15 +93,18 @@ public sealed class SettingsTests : IDisposable
 
         var rewarded = settings.MediationAdUnits.RewardedVideoAdUnit;
         Assert.Equal(("key-1", "reward-i", "reward-a"), (settings.MediationSdkKey, rewarded.iOS, rewarded.Value));
-        Assert.Equal(("game-a", "app-a"), (settings.GameMetricsKeys.GameKey.Value, settings.adsApplicationIdentifier.Value));
-        Assert.Equal([(1, "open-1"), (3, "open-2")], settings.ReachDayEvents.Select(e => (e.DayIndex, e.EventId!.Value)));
+        Assert.Equal(
+            ("game-a", "app-a"), (settings.GameMetricsKeys.GameKey.Value, settings.adsApplicationIdentifier.Value));
+        Assert.Equal(
+            [(1, "open-1"), (3, "open-2")], settings.ReachDayEvents.Select(e => (e.DayIndex, e.EventId!.Value)));
         Assert.Equal([(0, "boss-i")], settings.ReachLevelEvents.Select(e => (e.LevelIndex, e.EventId!.iOS)));
     }
 
     [Fact]
     public void A_short_line_fails_the_import_before_anything_is_changed()
     {
-        Assert.Contains("Line 10", Assert.Throws<FormatException>(() => settings.ParseFromCsv(Csv(Sheet + "\n\n"))).Message);
+        Assert.Contains(
+            "Line 10", Assert.Throws<FormatException>(() => settings.ParseFromCsv(Csv(Sheet + "\n\n"))).Message);
         Assert.Equal("", settings.MediationSdkKey);
     }
 

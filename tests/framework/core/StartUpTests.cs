@@ -32,7 +32,8 @@ public sealed class StartUpTests
     public void With_the_local_backend_no_step_fails_and_remote_values_reach_the_settings()
     {
         using var framework = new FrameworkRun(fault: BackendFault.None);
-        var remote = Path.Combine(Directory.CreateDirectory(Path.Combine(App.DataFolder, "backend")).FullName, "config.json");
+        var remote =
+            Path.Combine(Directory.CreateDirectory(Path.Combine(App.DataFolder, "backend")).FullName, "config.json");
         File.WriteAllText(remote, """{ "GiftPopUpInterval": 3 }""");
 
         foreach (var answer in new[] { "Accept", "Allow" })
@@ -88,7 +89,8 @@ public sealed class StartUpTests
         Assert.Equal([false, false, false], results);
         Assert.False(ZarnFramework.HasRewardedVideo());
         Assert.Single(framework.Events("custom_level_end"));
-        var crash = framework.Records("crashes", "exception").Single(report => $"{report["error"]}".Contains("Init Exception"));
+        var crash =
+            framework.Records("crashes", "exception").Single(report => $"{report["error"]}".Contains("Init Exception"));
         Assert.Equal(App.Version, (string?)crash["keys"]!["ZarnFrameworkAppVersion"]);
     }
 
@@ -138,6 +140,18 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void A_first_scene_without_a_context_is_given_one()
+    {
+        using var run = new TestRun();
+        var scene = run.Runtime.Library.Source.ReadText("scenes/ZarnMainScene.scene.yaml");
+        run.Runtime.Library.Add("scenes/Bare.scene.yaml", scene.Replace("    SceneContext: {}\n", ""));
+
+        Scenes.Load("Bare");
+
+        Assert.Same(Scenes.Find<SceneContext>()!.Container, ZarnFramework.Handler!.Container);
+    }
+
+    [Fact]
     public void Loading_the_first_scene_again_keeps_the_one_handler()
     {
         using var framework = FrameworkRun.Started();
@@ -171,6 +185,7 @@ public sealed class StartUpTests
         source.Activate("pello://gift");
 
         Assert.Equal("pello://gift/", links.ActiveDeeplinkURL);
-        Assert.Equal([opening, "pello://gift"], framework.Events("deep_link_activate").Select(e => (string?)e!["dl_url"]));
+        Assert.Equal(
+            [opening, "pello://gift"], framework.Events("deep_link_activate").Select(e => (string?)e!["dl_url"]));
     }
 }

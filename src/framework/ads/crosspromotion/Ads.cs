@@ -1,6 +1,8 @@
 namespace Tavril;
 
-/// <summary>The backend's cross-promotion service: named places on the screen, each keeping one advertisement ready.</summary>
+/// <summary>
+/// The backend's cross-promotion service: named places on the screen, each keeping one advertisement ready.
+/// </summary>
 public sealed class Ads(Session session)
 {
     private readonly ICrossPromotionNetwork network = Seams.Get<ICrossPromotionNetwork>();

@@ -53,7 +53,8 @@ public sealed class HeaderBiddingHandler(ZarnFrameworkSettings settings, IMediat
         if (Slots.BannerAdUnit.Value is { Length: > 0 } id)
         {
             bannerAdRequest?.Dispose();
-            bannerAdRequest = Bid(new(BidKind.Banner, id, SlotWidth, BannerHeight), mediation.Banner, Targets.BannerAdUnit);
+            bannerAdRequest =
+                Bid(new(BidKind.Banner, id, SlotWidth, BannerHeight), mediation.Banner, Targets.BannerAdUnit);
             Note("requested a banner bid");
         }
     }

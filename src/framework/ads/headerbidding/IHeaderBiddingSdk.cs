@@ -9,7 +9,9 @@ public interface IHeaderBiddingSdk
 
     void Initialize(BidderOptions options);
 
-    /// <summary>Asks for a bid. One of the callbacks comes in a later frame, unless the result is disposed first.</summary>
+    /// <summary>
+    /// Asks for a bid. One of the callbacks comes in a later frame, unless the result is disposed first.
+    /// </summary>
     IDisposable RequestBid(BidSlot slot, Action<object> onBid, Action<object> onError);
 }
 

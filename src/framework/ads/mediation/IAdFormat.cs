@@ -1,6 +1,8 @@
 namespace ZarnGames.Framework.Ads.Mediation;
 
-/// <summary>One format of the mediation service. Its events are not filtered by ad unit; failures carry a text.</summary>
+/// <summary>
+/// One format of the mediation service. Its events are not filtered by ad unit; failures carry a text.
+/// </summary>
 public interface IAdFormat
 {
     event Action Loaded;

@@ -1,6 +1,8 @@
 namespace ZarnGames.Framework.Ads.Mediation;
 
-/// <summary>Seam: the ad-mediation service. Every event comes on the main thread, in a later frame than its cause.</summary>
+/// <summary>
+/// Seam: the ad-mediation service. Every event comes on the main thread, in a later frame than its cause.
+/// </summary>
 public interface IMediationSdk
 {
     event Action<ConsentRequirement> Initialized;

@@ -6,7 +6,9 @@ using ZarnGames.Framework.ZarnTavril;
 
 namespace ZarnGames.Framework.Ads.Mediation;
 
-/// <summary>The ad service on the mediation service: it starts it, makes the first loads and reports the revenue.</summary>
+/// <summary>
+/// The ad service on the mediation service: it starts it, makes the first loads and reports the revenue.
+/// </summary>
 public sealed class MediationAdHandler(
     IMediationSdk sdk,
     HeaderBiddingHandler headerBiddingHandler,
@@ -56,7 +58,9 @@ public sealed class MediationAdHandler(
 
     public override void ShowMediationDebugger() => sdk.ShowDebugger();
 
-    /// <summary>The mediation service outlives a restart, and would otherwise report everything to two adapters.</summary>
+    /// <summary>
+    /// The mediation service outlives a restart, and would otherwise report everything to two adapters.
+    /// </summary>
     public override void Dispose()
     {
         if (!isDisposed)
@@ -104,7 +108,8 @@ public sealed class MediationAdHandler(
     private static T? IfOn<T>(ZarnPlatformSpecificString id, T? unit) where T : class =>
         string.IsNullOrEmpty(id.Value) ? null : unit;
 
-    private static string Normalised(string? text) => string.IsNullOrEmpty(text) ? "null" : text.ToLowerInvariant().Trim();
+    private static string Normalised(string? text) =>
+        string.IsNullOrEmpty(text) ? "null" : text.ToLowerInvariant().Trim();
 
     private async Task<bool> SurvivesWait(float seconds)
     {

@@ -2,7 +2,9 @@ using ZarnGames.Framework.Analytics;
 
 namespace ZarnGames.Framework.Ads;
 
-/// <summary>What the interstitial, rewarded and portfolio units share: loading, and ending each show exactly once.</summary>
+/// <summary>
+/// What the interstitial, rewarded and portfolio units share: loading, and ending each show exactly once.
+/// </summary>
 public abstract class FullScreenAd(ZarnAnalytics analytics, bool autoFetch)
 {
     /// <summary>How long a requested advertisement may take to appear.</summary>

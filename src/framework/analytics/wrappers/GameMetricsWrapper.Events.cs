@@ -27,7 +27,7 @@ public static partial class GameMetricsWrapper
         /// <summary>Fields that carry the backend's profile prefix lose it, and then must hold no dot.</summary>
         private static Fields? Clean(Fields? fields)
         {
-            if (fields == null || !fields.Any(f => f.Key.Contains(RemoveString) || TextOf(f.Value).Contains(RemoveString)))
+            if (fields == null || !fields.Any(HasPrefix))
             {
                 return fields;
             }
@@ -45,6 +45,9 @@ public static partial class GameMetricsWrapper
                 return fields;
             }
         }
+
+        private static bool HasPrefix(KeyValuePair<string, object> field) =>
+            field.Key.Contains(RemoveString) || TextOf(field.Value).Contains(RemoveString);
 
         private static string Strip(string text) =>
             text.Contains(RemoveString) ? Strip(text.Replace(RemoveString, "")) : text;

@@ -4,7 +4,9 @@ using Fields = System.Collections.Generic.IReadOnlyDictionary<string, object>;
 
 namespace ZarnGames.Framework.Analytics;
 
-/// <summary>The game-metrics service. Events wait in a queue until it is initialised, and are lost without consent.</summary>
+/// <summary>
+/// The game-metrics service. Events wait in a queue until it is initialised, and are lost without consent.
+/// </summary>
 public static partial class GameMetricsWrapper
 {
     private const string Tag = nameof(GameMetricsWrapper);

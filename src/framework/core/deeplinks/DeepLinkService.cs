@@ -36,7 +36,9 @@ public sealed class DeepLinkService : IDisposable
         return true;
     }
 
-    /// <summary>Keeps the first value of each name, in any letter case, and drops pieces that are not one pair.</summary>
+    /// <summary>
+    /// Keeps the first value of each name, in any letter case, and drops pieces that are not one pair.
+    /// </summary>
     public static Dictionary<string, string> ParseQuery(string query) => query
         .TrimStart('?')
         .Split('&', StringSplitOptions.RemoveEmptyEntries)

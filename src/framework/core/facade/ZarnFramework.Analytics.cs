@@ -27,7 +27,9 @@ public static partial class ZarnFramework
         AnalyticsService?.OnGameStarted(gameEvent);
     }
 
-    /// <summary>Reports a level's end. With <paramref name="canShowAd"/> it counts toward the next interstitial.</summary>
+    /// <summary>
+    /// Reports a level's end. With <paramref name="canShowAd"/> it counts toward the next interstitial.
+    /// </summary>
     public static void OnGamePlayed(
         int levelIndex, string levelId, EndType endType, Parameters? extraParams = null, bool canShowAd = true)
     {

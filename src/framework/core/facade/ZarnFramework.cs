@@ -69,7 +69,8 @@ public static partial class ZarnFramework
 
     public static bool TryGetTimeAfterFirstOpen(out TimeSpan span)
     {
-        var isKnown = long.TryParse(Preferences.GetString(FirstOpenDateKey), CultureInfo.InvariantCulture, out var seconds)
+        var stored = Preferences.GetString(FirstOpenDateKey);
+        var isKnown = long.TryParse(stored, CultureInfo.InvariantCulture, out var seconds)
             && seconds >= DateTimeOffset.MinValue.ToUnixTimeSeconds()
             && seconds <= DateTimeOffset.MaxValue.ToUnixTimeSeconds();
         span = isKnown ? Time.UtcNow - DateTimeOffset.FromUnixTimeSeconds(seconds) : TimeSpan.Zero;

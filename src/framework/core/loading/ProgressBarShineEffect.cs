@@ -13,6 +13,7 @@ public sealed class ProgressBarShineEffect : Behaviour
     protected override void OnUpdate()
     {
         timer = Maths.Repeat(timer + Time.Delta, traverseDuration + loopDelay);
-        Rectangle.AnchoredPosition = Rectangle.AnchoredPosition with { X = Maths.Lerp(start, end, timer / traverseDuration) };
+        Rectangle.AnchoredPosition =
+            Rectangle.AnchoredPosition with { X = Maths.Lerp(start, end, timer / traverseDuration) };
     }
 }

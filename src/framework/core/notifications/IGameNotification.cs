@@ -41,7 +41,8 @@ public interface IGameNotification
 /// <summary>A notification that the service has been given and that is not yet delivered or cancelled.</summary>
 public sealed class PendingNotification(IGameNotification notification)
 {
-    public IGameNotification Notification { get; } = notification ?? throw new ArgumentNullException(nameof(notification));
+    public IGameNotification Notification { get; } =
+        notification ?? throw new ArgumentNullException(nameof(notification));
 
     public bool Reschedule { get; set; }
 }

@@ -149,7 +149,9 @@ public sealed class NotificationService(ZarnFrameworkSettings settings) : ITicka
 
     public void Dispose() => (Platform as IDisposable)?.Dispose();
 
-    /// <summary>A hash of the time, moved on while it is taken: a whole queue may be given ids in one clock tick.</summary>
+    /// <summary>
+    /// A hash of the time, moved on while it is taken: a whole queue may be given ids in one clock tick.
+    /// </summary>
     private int NewId()
     {
         const int hashFactor = 31;

@@ -62,7 +62,8 @@ public sealed class RatingService
         return Prompt.Show();
     }
 
-    public bool WillShowFirstRating() => isEnabled && showCount == 0 && checkToShowRatingCount + 1 > firstRatingThreshold;
+    public bool WillShowFirstRating() =>
+        isEnabled && showCount == 0 && checkToShowRatingCount + 1 > firstRatingThreshold;
 
     public void ForceShow() => Prompt.ForceShow();
 

@@ -111,7 +111,8 @@ public sealed class ZarnFrameworkHandler : Behaviour
     /// <summary>Brings the services up. False when it stopped at the update popup.</summary>
     public async Task<bool> Initialize() => IsInitialized || await new StartUpSequence(this).Run();
 
-    public bool IsVersionUpToDate() => ZarnVersionUtils.CompareVersions(FrameworkSettings.LatestAppVersion, App.Version) <= 0;
+    public bool IsVersionUpToDate() =>
+        ZarnVersionUtils.CompareVersions(FrameworkSettings.LatestAppVersion, App.Version) <= 0;
 
     public void GameLoadCompleted() => isGameLoadCompleted = true;
 

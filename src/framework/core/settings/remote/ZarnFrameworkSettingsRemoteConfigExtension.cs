@@ -93,7 +93,8 @@ public static class ZarnFrameworkSettingsRemoteConfigExtension
     public static object? GetConfigValue(this ZarnFrameworkSettings settings, string configKey) =>
         FieldsOf(configKey) is [var first, ..] ? Read(settings, first) : null;
 
-    private static List<ConfigInfoCacheWrapper> FieldsOf(string key) => GetConfigDictionary().GetValueOrDefault(key) ?? [];
+    private static List<ConfigInfoCacheWrapper> FieldsOf(string key) =>
+        GetConfigDictionary().GetValueOrDefault(key) ?? [];
 
     private static object? Read(ZarnFrameworkSettings settings, ConfigInfoCacheWrapper bound)
     {
