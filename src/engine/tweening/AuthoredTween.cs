@@ -40,6 +40,8 @@ public sealed class AuthoredTween : Behaviour
     /// <summary>The tween, made again if something has killed it.</summary>
     public Tween Tween => tween is { IsActive: true } ? tween : tween = Make();
 
+    public AuthoredEvent OnComplete => onComplete;
+
     public void Play() => Tween.Restart();
 
     public void Rewind() => Tween.Rewind();

@@ -10,6 +10,9 @@ public sealed class CharacterService : BaseService<CharacterService>
 {
     private const int ExitTailMilliseconds = 10;
 
+    /// <summary>When set, she alone is spawned, and nothing of the level's episode.</summary>
+    [Authored] private BaseCharacterHandler? offAirStreamer;
+
     private readonly List<BaseCharacterHandler> spawnedCharacters = [];
     private readonly List<PokeController> pokeControllers = [];
 
@@ -140,8 +143,12 @@ public sealed class CharacterService : BaseService<CharacterService>
     {
         yield return Wait.EndOfFrame;
         var story = LSEventService.CurrentStory;
-        mainCharacter = story.MainCharacter.Instantiate(Transform);
-        story.StoryLogic.Instantiate(Transform);
+        mainCharacter = (offAirStreamer ?? story.MainCharacter).Instantiate(Transform);
+        if (offAirStreamer is null)
+        {
+            story.StoryLogic.Instantiate(Transform);
+        }
+
         mainCharacter.Spawn(Points, "");
     }
 

@@ -101,13 +101,26 @@ public sealed class LSEventService : BaseService<LSEventService>
         copy.HandleEvent();
     }
 
+    private static void ShowWin()
+    {
+        var interval = ZarnFramework.Settings.GiftPopUpInterval;
+        if (interval != 0 && Zarn.Require<LevelService>().CurrentLevelNumber % interval == 0)
+        {
+            GiftPopup.Show(isEndGame: true);
+        }
+        else
+        {
+            Zarn.Require<PopupService>().Show<LevelCompletePopup>();
+        }
+    }
+
     private void HandleActiveEventComplete(ScripableObjectEvent root, bool? outcome)
     {
         activeEvent = null;
         if (outcome == true)
         {
             Zarn.Require<GameService>().WinGame();
-            Zarn.Require<PopupService>().Show<LevelCompletePopup>();
+            ShowWin();
         }
         else
         {

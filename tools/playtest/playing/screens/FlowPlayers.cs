@@ -32,3 +32,14 @@ public sealed class NoInternetPlayer : ScreenPlayer<NoInternetPopup>
 {
     protected override bool Act(NoInternetPopup screen) => Hand.Press(screen, "Close");
 }
+
+/// <summary>Opens every gift, unless there is no advertisement to pay with.</summary>
+public sealed class GiftPlayer : ScreenPlayer<GiftPopup>
+{
+    protected override bool Act(GiftPopup screen) => Hand.Press(screen, App.IsOnline ? "Open" : "NoThanks");
+}
+
+public sealed class SettingsPlayer : ScreenPlayer<SettingsPopup>
+{
+    protected override bool Act(SettingsPopup screen) => Hand.Press(screen, "Close");
+}

@@ -1,0 +1,109 @@
+using ZarnGames.CurrencySystem;
+using ZarnGames.DataSystem;
+using ZarnGames.Framework;
+using ZarnGames.LevelSystem;
+
+namespace ZarnGames.PopupSystem;
+
+/// <summary>A box that an advertisement opens. It holds a top, a bottom and shoes in turn, or else money.</summary>
+public sealed class GiftPopup : BasePopup
+{
+    private const float SecondsOnShow = 0.85f;
+    private const float SecondsAfterCoins = 0.1f;
+
+    [Authored] private GiftShower giftShower = null!;
+    [Authored] private Image picture = null!;
+    [Authored] private string[] objectDataIds = ["topoutfits", "bottomoutfits", "shoes"];
+    [Authored] private AuthoredEvent onOpening = new();
+
+    private GiftShower? spawnedGiftShower;
+    private DataService dataService = null!;
+    private bool isSelected;
+
+    /// <summary>Whether the gift came with a win, whose own popup then follows.</summary>
+    public bool IsEndGame { get; set; }
+
+    private int Kind => dataService.GiftPopUpAppearIndex % objectDataIds.Length;
+
+    public static void Show(bool isEndGame)
+    {
+        if (Zarn.Require<PopupService>().Create<GiftPopup>() is { } gift)
+        {
+            gift.IsEndGame = isEndGame;
+            gift.Appear();
+        }
+    }
+
+    public void HandleOpenButton()
+    {
+        if (isSelected)
+        {
+            return;
+        }
+
+        var levels = Zarn.Require<LevelService>();
+        ZarnFramework.ShowRewardedVideo("gift_popup", OnVideoEnded, new Dictionary<string, object>
+        {
+            ["level_id"] = levels.CurrentLevel?.ID ?? "null",
+            ["level_index"] = levels.CurrentLevelNumber,
+        });
+    }
+
+    public void HandleNoThanksButton()
+    {
+        if (!isSelected)
+        {
+            isSelected = true;
+            Disappear();
+        }
+    }
+
+    protected override void AppearStarted()
+    {
+        base.AppearStarted();
+        dataService = Zarn.Require<DataService>();
+        spawnedGiftShower = giftShower.Instantiate(null);
+        spawnedGiftShower.Init();
+        picture.Texture = spawnedGiftShower.Picture;
+        picture.Enabled = true;
+    }
+
+    protected override void DisappearCompleted()
+    {
+        base.DisappearCompleted();
+        if (IsEndGame)
+        {
+            Zarn.Require<PopupService>().Show<LevelCompletePopup>();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        spawnedGiftShower.IfAlive()?.Object.Destroy();
+    }
+
+    private void OnVideoEnded(bool watched)
+    {
+        if (watched && !isSelected && spawnedGiftShower.IfAlive() is { } box)
+        {
+            isSelected = true;
+            onOpening.Invoke();
+            box.OpenTheBox().OnComplete(() => HandOutReward(box));
+        }
+    }
+
+    private void HandOutReward(GiftShower box)
+    {
+        box.ShowMoney();
+        CallAfter(SecondsOnShow, PayMoney);
+        box.CloseTheBox();
+        box.GetRewardFromBox();
+    }
+
+    private void PayMoney()
+    {
+        var currencies = Zarn.Require<CurrencyService>();
+        currencies.Main.AddCurrency(currencies.GetLevelCompleteCurrency(), Vector2.Zero, () => CallAfter(SecondsAfterCoins, Disappear));
+    }
+}
