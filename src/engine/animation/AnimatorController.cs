@@ -35,6 +35,10 @@ public sealed class AnimatorController : Asset, IReadsContent, IValidated
 
     private AnimatorLayer[] AllLayers => [.. Layers, Posture, Life];
 
+    /// <summary>The seconds that a state's clip takes at normal speed.</summary>
+    public float LengthOf(string stateName) =>
+        AllLayers.SelectMany(layer => layer.States).First(state => state.Name == stateName).Clip.Length;
+
     public void Read(ContentNode node, ContentReader reader)
     {
         if (node["include"] is { } included)

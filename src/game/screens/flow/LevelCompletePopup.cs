@@ -2,6 +2,7 @@ using ZarnGames.CurrencySystem;
 using ZarnGames.DataSystem;
 using ZarnGames.Framework;
 using ZarnGames.LevelSystem;
+using ZarnGames.PortraitSystem;
 using ZarnGames.SceneSystem;
 using ZarnGames.SoundSystem;
 using ZarnGames.Story.LSSystem;
@@ -77,6 +78,7 @@ public sealed class LevelCompletePopup : LevelEndPopup
 
     private static void Reload()
     {
+        Zarn.Require<PortraitService>().PauseRender(PortraitType.SuccessEnd);
         Zarn.Require<SceneService>().LoadGameScene(showAds: true);
     }
 

@@ -48,7 +48,7 @@ public sealed class GiftShower : Behaviour
     {
         Tweens.Kill(this);
         return Tweens.Sequence()
-            .Append(giftBox.TweenLocalRotation(Rotations.Euler(Upright), 0.3f))
+            .Append(giftBox.TweenLocalRotation(Rotations.FromEuler(Upright), 0.3f))
             .AppendCallback(() => giftBoxAnimator.Enabled = true)
             .AppendCallback(PlayOpenSound)
             .AppendInterval(giftBoxAnimator.Controller!.LengthOf(openBoxAnim) / animSpeed)
@@ -67,7 +67,7 @@ public sealed class GiftShower : Behaviour
         var holder = positionHolder.Find(holder => holder.dataID == dataID)
             ?? throw new ArgumentException($"The gift box has no place for '{dataID}'.", nameof(dataID));
         skinnedMesh.Transform.LocalPosition = holder.posHolder;
-        skinnedMesh.Transform.LocalRotation = Rotations.Euler(holder.rotationHolder);
+        skinnedMesh.Transform.LocalRotation = Rotations.FromEuler(holder.rotationHolder);
         skinnedMesh.Mesh = mesh;
 
         // With nobody in it, the inside of a garment shows.

@@ -24,6 +24,6 @@ public sealed class SettingsPopup : BasePopup
         soundToggle.Initialize(Zarn.Require<SoundService>().IsSoundEnabled);
         hapticToggle.Initialize(Zarn.Require<DataService>().IsHapticEnabled);
         tcfButton.Object.SetActive(ZarnFramework.IsOptionsDialogRequired());
-        tcfButton.OnClick.AddListener(ZarnFramework.OnShowOptionsDialogButtonClicked);
+        tcfButton.OnClick.AddListener(() => ZarnFramework.OnShowOptionsDialogButtonClicked().Forget());
     }
 }
