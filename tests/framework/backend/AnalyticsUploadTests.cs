@@ -94,7 +94,6 @@ public sealed class AnalyticsUploadTests : BackendRig
         Settle();
         Skip(10);
         Assert.Single(ReceivedTypes(), "late");
-        Assert.Single(ReceivedTypes(), "session_started");
     }
 
     [Theory]

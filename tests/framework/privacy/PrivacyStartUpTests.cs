@@ -15,7 +15,7 @@ public sealed class PrivacyStartUpTests
 
         framework.Run.Restart();
         framework.Launch(BackendFault.None);
-        framework.Run.Until(() => framework.Shows($"Erasure on {DateTime.Now.AddDays(30):d}"));
+        framework.Run.Until(() => framework.Shows($"erased on {DateTime.Now.AddDays(30):d}"));
         Assert.False(ZarnFramework.IsReady());
         framework.Run.Tap("Cancel erasure");
         framework.UntilInGame();

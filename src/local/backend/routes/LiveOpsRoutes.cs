@@ -25,8 +25,12 @@ internal static class LiveOpsRoutes
 
     public static IResult Record(Site site, string name, Account account, IEnumerable<JsonNode> records)
     {
-        var lines = records.Select(record => JsonSerializer.Serialize(new { player = account.Id, record }) + "\n");
-        new RollingFile(Path.Combine(site.Options.Folder, name + ".jsonl")).Append(string.Concat(lines));
+        // The upload that a closing game sends is never acknowledged, so it comes again at the next start.
+        var path = Path.Combine(site.Options.Folder, name + ".jsonl");
+        var known = File.Exists(path) ? File.ReadLines(path).ToHashSet() : [];
+        var lines = records.Select(record => JsonSerializer.Serialize(new { player = account.Id, record }))
+            .Where(line => !known.Contains(line));
+        new RollingFile(path).Append(string.Concat(lines.Select(line => line + "\n")));
         return Results.NoContent();
     }
 
