@@ -9,7 +9,7 @@ public class BaseFeedback : BasePanel, IFeedback
     private const float FirstTurnDelay = 0.1f;
     private const float DriftSeconds = 0.5f;
 
-    [Authored] private RectTransform content = null!;
+    [Authored] protected RectTransform content = null!;
 
     private Vector2 restingPosition;
 
