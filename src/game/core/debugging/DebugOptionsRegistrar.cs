@@ -9,7 +9,13 @@ public sealed class DebugOptionsRegistrar : Behaviour
 
     protected override void OnEnable()
     {
-        containers = [StandardSetupDebugOptions.Instance, new ScoreDebugOptions(), new FingerControllerDebugOptions()];
+        containers =
+        [
+            StandardSetupDebugOptions.Instance,
+            new ScoreDebugOptions(),
+            new FingerControllerDebugOptions(),
+            new LiveStreamDebugOptions(),
+        ];
         Array.ForEach(containers, DebugConsoleInitializer.Register);
     }
 

@@ -10,10 +10,10 @@ public sealed class LiveStreamDebugOptions
 {
     private const string Group = "LiveStream";
 
-    [Category(Group), Range(0f, 1f)]
+    [Category(Group), Range(0d, 1d)]
     public float Happiness { get => Stream?.happinessValue ?? 0; set => Stream?.happinessValue = value; }
 
-    [Category(Group), Range(0f, 1f)]
+    [Category(Group), Range(0d, 1d)]
     public float WatcherPleasure { get => Stream?.watcherPleasure ?? 0; set => Stream?.watcherPleasure = value; }
 
     [Category(Group)]

@@ -1,12 +1,15 @@
 using System.Diagnostics.CodeAnalysis;
 using ZarnGames.GameSystem;
 using ZarnGames.PanelSystem;
+using ZarnGames.Story.LSSystem;
 
 namespace ZarnGames.MenuSystem;
 
 /// <summary>Keeps one menu current: that of the game state, or the one last asked for by type.</summary>
 public sealed class MenuService : BaseService<MenuService>
 {
+    [Authored] private HaloEffectSpawner? haloSpawner;
+
     private Canvas? canvas;
     private IMenu? currentMenu;
 
@@ -45,7 +48,12 @@ public sealed class MenuService : BaseService<MenuService>
         }
     }
 
-    public void PlayHoloEfect(Vector2 pos) => Haptics.Play(Haptic.SoftImpact);
+    /// <summary>Answers a touch at a screen position with a soft tick and a halo.</summary>
+    public void PlayHoloEfect(Vector2 pos)
+    {
+        Haptics.Play(Haptic.SoftImpact);
+        haloSpawner?.SpawnHalo(pos / Screen.Size * Canvas.Rectangle.Size);
+    }
 
     public void HideAll(bool forceHide = false) =>
         Menus.FindAll(menu => forceHide || menu.IsVisible).ForEach(menu => menu.Disappear());

@@ -1,5 +1,6 @@
 using ZarnGames.Framework;
 using ZarnGames.Story;
+using ZarnGames.Story.LSSystem;
 
 namespace ZarnGames.MenuSystem;
 
@@ -9,6 +10,7 @@ public sealed class GamePlayMenu : BaseMenu
     private const float SecondsBeforeSpeedUp = 3;
 
     [Authored] private LiveCounter liveCounter = null!;
+    [Authored] private List<BaseSpawner> spawners = [];
     [Authored] private SpeedUpButtonHandler speedUpButton = null!;
 
     private Routine? showSpeedUpRoutine;
@@ -17,6 +19,12 @@ public sealed class GamePlayMenu : BaseMenu
     protected override void AppearStarted()
     {
         base.AppearStarted();
+        foreach (var spawner in spawners)
+        {
+            spawner.Init();
+            spawner.StartSpawn();
+        }
+
         liveCounter.OnAppear();
     }
 
