@@ -46,7 +46,12 @@ public class Image : Graphic
     [Authored] public float FillAmount { get; set => Change(ref field, Maths.Clamp01(value)); } = 1;
     [Authored] public FillOrigin FillFrom { get; set => Change(ref field, value); }
 
-    private Texture? Picture => Sprite ?? Texture;
+    /// <summary>What shows. Setting it replaces a picture of either kind.</summary>
+    public Texture? Picture
+    {
+        get => Sprite ?? Texture;
+        set => (Sprite, Texture) = value is Sprite sprite ? (sprite, null) : ((Sprite?)null, value);
+    }
 
     /// <summary>Gives the rectangle the picture's natural size.</summary>
     public void SizeToPicture() => Rectangle.Size = Picture?.Size ?? Rectangle.Size;
@@ -100,7 +105,7 @@ public class Image : Graphic
         {
             var zoom = rect.Size / (texture.Size * Vector2.Abs(uv.Size));
             var largest = MathF.Max(zoom.X, zoom.Y);
-            mesh.Texture = Sprite?.Rendition(largest * mesh.PixelsPerUnit) ?? texture;
+            mesh.Texture = (texture as Sprite)?.Rendition(largest * mesh.PixelsPerUnit) ?? texture;
             if (Fit == PictureFit.Cover)
             {
                 var shown = uv.Size * zoom / largest;

@@ -13,7 +13,7 @@ public abstract class DialogAnswerButtonWithPreview(float closedHeight) : Dialog
         base.Init(answer, onClick);
         var initialSize = Rectangle.SizeDelta;
         Rectangle.SizeDelta = initialSize with { Y = closedHeight };
-        rewardedPreviewImage.Texture = answer.rewardedPreview ?? rewardedPreviewImage.Texture;
+        rewardedPreviewImage.Picture = answer.rewardedPreview ?? rewardedPreviewImage.Picture;
         Tweens.Kill(this);
         Rectangle.TweenSize(initialSize, GrowSeconds).Delay(GrowDelay).Ease(Ease.OutBack).Tag(this);
     }

@@ -8,5 +8,5 @@ public sealed class DialogImageButton : BaseButton
     public void Init(DialogImageSetHandler dialogImageSetHandler) =>
         OnPointerDownEvent.AddListener(() => dialogImageSetHandler.SetCycleState(false));
 
-    public void SetImage(Texture sprite) => image.Texture = sprite;
+    public void SetImage(Texture sprite) => image.Picture = sprite;
 }

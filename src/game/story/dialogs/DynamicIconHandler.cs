@@ -40,7 +40,7 @@ public sealed class DynamicIconHandler : Behaviour
         yield return null;
 
         var image = Get<Image>();
-        image.Texture = portraits.GetTexture(Type);
-        image.Enabled = image.Texture is not null;
+        image.Picture = portraits.GetTexture(Type);
+        image.Enabled = image.Picture is not null;
     }
 }

@@ -23,7 +23,7 @@ public sealed class SenderHeaderHandler : Behaviour
         var isMe = details.id == CharacterDetails.MeId;
         var isCrowd = details.id == CharacterDetails.FollowersId;
         var profile = Zarn.Require<DataService>();
-        image.Texture = details.image;
+        image.Picture = details.image;
         image.Rectangle.SizeDelta = isCrowd ? CrowdSize : PersonSize;
         image.Object.SetActive(!isMe);
         dynamicIcon.SetActive(isMe);

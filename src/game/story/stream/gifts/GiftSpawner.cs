@@ -25,7 +25,7 @@ public sealed class GiftSpawner : BaseSpawner
     {
         var sender = Zarn.Require<SenderDataService>().GetRandomUser();
         var gift = giftData.giftDefinations.GetRandom()!;
-        userImage.Texture = sender.image;
+        userImage.Picture = sender.image;
         userName.Text = sender.fullName;
         giftIcon.Sprite = gift.icon;
         infoText.Text = gift.infoText;
