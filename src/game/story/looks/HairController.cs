@@ -11,7 +11,12 @@ public sealed class HairController : Behaviour
 
     public void LossHair(float time, float delayTime)
     {
-        var hair = Get<SkinnedRenderer>();
+        // Her hair styles are children of this object, and only the one that she wears is active.
+        if (FindInChildren<SkinnedRenderer>() is not { } hair)
+        {
+            return;
+        }
+
         clasp?.SetActive(false);
         Tweens.To(() => hairShape, value => hair.SetBlendShape(HairLossShape, hairShape = value), SkinnedRenderer.FullWeight, time)
             .Delay(delayTime)
