@@ -19,6 +19,9 @@ public sealed class LevelCompletePopup : LevelEndPopup
     [Authored] private Button rewardedPlayAgainButton = null!;
     [Authored] private Label text = null!;
 
+    /// <summary>Its text has a place for the coins that the next level pays.</summary>
+    [Authored] private Label rewardText = null!;
+
     private bool isLocked;
 
     protected override float SettleSeconds => 0.5f;
@@ -53,6 +56,12 @@ public sealed class LevelCompletePopup : LevelEndPopup
         {
             LevelVideo.Show("play_again", OnVideoEnded);
         }
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        rewardText.Text = string.Format(rewardText.Text, Zarn.Require<CurrencyService>().GetLevelCompleteCurrency().AbbrivateNum());
     }
 
     protected override void AppearStarted()
