@@ -99,6 +99,15 @@ public sealed class Camera : Behaviour
         return picture;
     }
 
+    /// <summary>Draws into the camera's target now, rather than with the next frame that is shown.</summary>
+    public void Render()
+    {
+        if (Target is { } target)
+        {
+            Seams.Find<IPhotographer>()?.Photograph(this, target);
+        }
+    }
+
     protected override void OnEnable() => Scenery.Current.Cameras.Add(this);
 
     protected override void OnDisable() => Scenery.Current.Cameras.Remove(this);

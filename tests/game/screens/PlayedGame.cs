@@ -68,8 +68,12 @@ internal sealed class PlayedGame : IDisposable
     public static double LevelReward => Zarn.Require<CurrencyService>().GetLevelCompleteCurrency();
     public static int LevelNumber => Zarn.Require<LevelService>().CurrentLevelNumber;
 
+    private static bool IsUncovered => Zarn.Require<PanelService>().Get<LoadingFade>() is not { IsVisible: true };
+
     public static T? Shown<T>() where T : BasePanel =>
         Scenes.FindAll<T>().FirstOrDefault(panel => panel is { IsVisible: true, IsDisappearing: false });
+
+    public static List<string> Texts(Entity screen) => screen.AllInChildren<Label>().ConvertAll(label => label.PlainText);
 
     /// <summary>Lets the pilot play until a panel is up and no fade covers it.</summary>
     public T PlayTo<T>() where T : BasePanel
@@ -81,7 +85,7 @@ internal sealed class PlayedGame : IDisposable
     /// <summary>Waits, without a touch, until a panel is up and no fade covers it.</summary>
     public T WaitFor<T>() where T : BasePanel
     {
-        Until(() => Shown<T>() is not null && Zarn.Require<PanelService>().Get<LoadingFade>() is not { IsVisible: true });
+        Until(() => Shown<T>() is not null && IsUncovered);
         return Shown<T>()!;
     }
 
@@ -113,7 +117,8 @@ internal sealed class PlayedGame : IDisposable
     {
         var old = Zarn.Require<GameService>();
         Until(() => old.IsDestroyed);
-        WaitFor<TopBarHandler>();
+        Until(() => Zarn.Registered<GameService>() is not null);
+        Until(() => IsUncovered);
     }
 
     public void Dispose()

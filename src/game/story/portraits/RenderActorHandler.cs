@@ -13,7 +13,16 @@ public sealed class RenderActorHandler : Behaviour
         renderCamera.Transform.LocalRotation = Rotations.FromEuler(rotation.X, rotation.Y, rotation.Z);
     }
 
-    public void SetRenderCameraState(bool isEnabled) => renderCamera.Enabled = isEnabled;
+    public void SetRenderCameraState(bool isEnabled)
+    {
+        // The picture that stays is that of this moment, even if the window has skipped frames.
+        if (!isEnabled)
+        {
+            renderCamera.Render();
+        }
+
+        renderCamera.Enabled = isEnabled;
+    }
 
     public Texture GetTexture() => renderCamera.Snapshot();
 }
