@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.ComponentModel.DataAnnotations;
+using ZarnGames.PopupSystem;
 using ZarnGames.Story;
 using ZarnGames.Story.LSSystem;
 
@@ -23,4 +24,7 @@ public sealed class LiveStreamDebugOptions
 
     [Category(Group), DisplayName("Step Dialog System")]
     public void StepDialogSystem() => Zarn.Require<LSEventService>().StartStory();
+
+    [Category(Group)]
+    public void ShowGiftPopup() => Zarn.Require<PopupService>().Show<GiftPopup>();
 }

@@ -2,6 +2,7 @@ using ZarnGames.CurrencySystem;
 using ZarnGames.DataSystem;
 using ZarnGames.Framework;
 using ZarnGames.LevelSystem;
+using ZarnGames.UpgradeSystem;
 
 namespace ZarnGames.PopupSystem;
 
@@ -15,6 +16,7 @@ public sealed class GiftPopup : BasePopup
     [Authored] private Image picture = null!;
     [Authored] private string[] objectDataIds = ["topoutfits", "bottomoutfits", "shoes"];
     [Authored] private AuthoredEvent onOpening = new();
+    [Authored] private AuthoredEvent onRevealed = new();
 
     private GiftShower? spawnedGiftShower;
     private DataService dataService = null!;
@@ -83,6 +85,9 @@ public sealed class GiftPopup : BasePopup
         spawnedGiftShower.IfAlive()?.Object.Destroy();
     }
 
+    private static string? SlotOf(Mesh mesh) =>
+        mesh.Name.Contains("Pants") ? "pants" : mesh.Name.Contains("Skirt") ? "skirts" : null;
+
     private void OnVideoEnded(bool watched)
     {
         if (watched && !isSelected && spawnedGiftShower.IfAlive() is { } box)
@@ -95,15 +100,50 @@ public sealed class GiftPopup : BasePopup
 
     private void HandOutReward(GiftShower box)
     {
-        box.ShowMoney();
-        CallAfter(SecondsOnShow, PayMoney);
+        // A kind with nothing left passes to the next, but the last one gives money and keeps its turn.
+        while (!TryGiveGarment(box))
+        {
+            if (Kind == objectDataIds.Length - 1)
+            {
+                box.ShowMoney();
+                CallAfter(SecondsOnShow, PayMoney);
+                break;
+            }
+
+            dataService.GiftPopUpAppearIndex++;
+        }
+
         box.CloseTheBox();
         box.GetRewardFromBox();
+        onRevealed.Invoke();
+    }
+
+    private bool TryGiveGarment(GiftShower box)
+    {
+        if (Zarn.GetService<CharacterUpgradeService>() is not { } wardrobe
+            || wardrobe.GetUpgradeDataById(objectDataIds[Kind]) is not { } catalogue
+            || catalogue.GetRandomLockedObject() is not { } won)
+        {
+            return false;
+        }
+
+        won.Unlock();
+        catalogue.SetActiveObjectByID(won.ObjectID);
+        wardrobe.UpgradeCharacterObject(won);
+        if (won.ObjectPrefab is UpgradeableObjectHandlerCharacter garment && garment.GetMesh() is { } mesh)
+        {
+            box.SetMesh(SlotOf(mesh) ?? catalogue.DataId, mesh, garment.GetMaterials() ?? []);
+        }
+
+        dataService.GiftPopUpAppearIndex++;
+        CallAfter(SecondsOnShow, Disappear);
+        return true;
     }
 
     private void PayMoney()
     {
         var currencies = Zarn.Require<CurrencyService>();
-        currencies.Main.AddCurrency(currencies.GetLevelCompleteCurrency(), Vector2.Zero, () => CallAfter(SecondsAfterCoins, Disappear));
+        currencies.Main.AddCurrency(
+            currencies.GetLevelCompleteCurrency(), Vector2.Zero, () => CallAfter(SecondsAfterCoins, Disappear));
     }
 }

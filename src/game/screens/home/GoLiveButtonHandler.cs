@@ -3,6 +3,7 @@ using ZarnGames.LevelSystem;
 using ZarnGames.PanelSystem;
 using ZarnGames.PopupSystem;
 using ZarnGames.SceneSystem;
+using ZarnGames.UpgradeSystem;
 
 namespace ZarnGames;
 
@@ -70,6 +71,7 @@ public sealed class GoLiveButtonHandler : BasePanel
 
         if (isInUpgrade)
         {
+            Zarn.Require<RoomUpgradeService>().StartRoomUpgrade();
         }
     }
 }

@@ -4,6 +4,7 @@ using ZarnGames.GameSystem;
 using ZarnGames.LevelSystem;
 using ZarnGames.PopupSystem;
 using ZarnGames.Story;
+using ZarnGames.UpgradeSystem;
 
 namespace ZarnGames.MenuSystem;
 
@@ -13,6 +14,8 @@ public sealed class HomeMenu : BaseMenu
     private const int FirstLevelWithVisit = 2;
     private const float SecondsBeforeVisit = 1;
 
+    [Authored] private RoomUpgradeButtonHandler roomUpgradeButton = null!;
+    [Authored] private CharacterUpgradeButtonHandler characterUpgradeButton = null!;
     [Authored] private SceneObject content = null!;
 
     /// <summary>Whether this level begins with a look at the room's upgrades.</summary>
@@ -56,6 +59,13 @@ public sealed class HomeMenu : BaseMenu
         }
     }
 
+    protected override void PreAppear()
+    {
+        base.PreAppear();
+        roomUpgradeButton.Init();
+        characterUpgradeButton.Init();
+    }
+
     private static IEnumerator CRVisitUpgradeScene()
     {
         var popups = Zarn.Require<PopupService>();
@@ -66,6 +76,8 @@ public sealed class HomeMenu : BaseMenu
         // A level that starts by itself is running by now.
         if (Zarn.Require<GameService>() is { CurrentGameState: GameState.Ready } game)
         {
+            game.CurrentGameState = GameState.RoomUpgrade;
+            Zarn.Require<RoomUpgradeService>().EnterRoomUpgrade();
         }
     }
 }

@@ -33,6 +33,8 @@ public sealed class TopBarHandler : BasePanel
 
     public void OnProfileButtonPressed()
     {
+        Zarn.Require<GameService>().CurrentGameState = GameState.CharacterUpgrade;
+        Zarn.Require<CharacterUpgradeService>().EnterCharacterUpgrade();
     }
 
     protected override void Initialize()
