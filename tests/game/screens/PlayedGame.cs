@@ -124,7 +124,7 @@ internal sealed class PlayedGame : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        Assert.Empty(Game.Errors);
+        Assert.True(Game.Errors.Count == 0, string.Join("\n", Game.Errors));
     }
 
     private static Button? Button(Entity screen, string name) =>
