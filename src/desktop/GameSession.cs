@@ -10,6 +10,8 @@ public static class GameSession
     public const string ProductName = "Pello Mardine";
     public const string Identifier = "com.zarngames.pellomardine";
 
+    private static readonly string[] LoadedPerLevel = ["episodes/", "minigames/", "props/"];
+
     public static RuntimeOptions Options(ContentSource content, string dataFolder) => new()
     {
         Content = content,
@@ -24,6 +26,7 @@ public static class GameSession
     /// <param name="backendUrl">A backend to use in place of the built-in one.</param>
     public static void Start(IDesktop? desktop = null, string? backendUrl = null)
     {
+        EngineRun.Current.Library.Source.ParseAhead(file => !LoadedPerLevel.Any(file.StartsWith));
         LocalServices.Install(desktop, backendUrl);
         Scenes.Load(ZarnFrameworkHandler.FirstSceneName);
     }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Pello.Engine.Modelling;
 using Pello.Local.Platform;
 using Raylib_cs;
 
@@ -101,6 +102,7 @@ internal sealed class LaunchCommand : RootCommand
         });
         Log.Written += Print;
         using var sound = SoundOutput.Open();
+        Bakery.Open();
         GameSession.Start(new SystemDesktop(Raylib.SetClipboardText), line.GetValue(backend));
         new GameLoop(run, window).Play();
     }

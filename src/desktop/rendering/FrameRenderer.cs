@@ -1,6 +1,7 @@
 using Pello.Desktop.Gpu;
 using Pello.Engine.Graphics;
 using Pello.Engine.Interface;
+using Pello.Engine.Modelling;
 using Silk.NET.OpenGL;
 
 namespace Pello.Desktop.Rendering;
@@ -51,6 +52,7 @@ internal sealed class FrameRenderer : IPhotographer
 
     public void Draw(in Output output)
     {
+        Bakery.FinishWhatShows();
         textures.PixelsPerUnit = output.Size.Height / Screen.Size.Y;
         canvases = Canvases.Paint(textures.PixelsPerUnit);
         DrawModelPictures();

@@ -11,6 +11,9 @@ public sealed class ContentCheck
 
     public void Error(string reason) => Library.Report(node, reason);
 
+    /// <summary>Runs once the whole load has passed its checks.</summary>
+    public void WhenSound(Action action) => Library.WhenSound(action);
+
     public void Require(bool condition, string reason)
     {
         if (!condition)

@@ -10,6 +10,8 @@ public sealed class ContentLibrary(ContentSource source)
     private readonly List<string> loadedNow = [];
     private readonly List<(object Target, ContentNode Node)> awaitingChecks = [];
     private readonly List<ContentFault> faults = [];
+    private readonly Queue<Action> deferredLoads = new();
+    private Action? whenSound;
     private bool isLoading;
 
     public ContentSource Source => source;
@@ -33,9 +35,14 @@ public sealed class ContentLibrary(ContentSource source)
         var found = new List<ContentFault>();
         foreach (var file in source.Files)
         {
+            deferredLoads.Enqueue(() => Transact(() => PathsIn(file).ConvertAll(LoadItem)));
+        }
+
+        while (deferredLoads.TryDequeue(out var load))
+        {
             try
             {
-                Transact(() => PathsIn(file).ConvertAll(LoadItem));
+                load();
             }
             catch (ContentException failure)
             {
@@ -54,6 +61,10 @@ public sealed class ContentLibrary(ContentSource source)
         loaded[path] = item;
         loadedNow.Add(path);
     }
+
+    internal void CheckWithAll(Action deferredLoad) => deferredLoads.Enqueue(deferredLoad);
+
+    internal void WhenSound(Action action) => whenSound += action;
 
     internal void CheckLater(object target, ContentNode node)
     {
@@ -182,7 +193,7 @@ public sealed class ContentLibrary(ContentSource source)
     }
 
     /// <summary>Runs a load with its checks. A load that fails leaves nothing half made behind.</summary>
-    private T Transact<T>(Func<T> load)
+    internal T Transact<T>(Func<T> load)
     {
         if (isLoading)
         {
@@ -196,6 +207,7 @@ public sealed class ContentLibrary(ContentSource source)
             var result = load();
             RunChecks();
             succeeded = faults.Count == 0;
+            (succeeded ? whenSound : null)?.Invoke();
             return succeeded ? result : throw new ContentException([.. faults.Distinct()]);
         }
         finally
@@ -209,6 +221,7 @@ public sealed class ContentLibrary(ContentSource source)
             loadedNow.Clear();
             awaitingChecks.Clear();
             faults.Clear();
+            whenSound = null;
             isLoading = false;
         }
     }

@@ -58,6 +58,21 @@ public sealed class ContentSource
     /// <summary>This content with all of another's files laid over it.</summary>
     public ContentSource With(ContentSource other) => With(other.Files.Select(file => (file, other.ReadText(file))));
 
+    /// <summary>Parses the files on another thread, so that they are ready when wanted. Faults show when they are.</summary>
+    public void ParseAhead(Func<string, bool> isWanted) => Task.Run(() =>
+    {
+        foreach (var file in Files.Where(file => file.EndsWith(ContentPath.Yaml, StringComparison.Ordinal)).Where(isWanted))
+        {
+            try
+            {
+                Parse(file);
+            }
+            catch (ContentException)
+            {
+            }
+        }
+    });
+
     public bool Has(string file) => readers.ContainsKey(file);
 
     public string ReadText(string file) => readers[file]();

@@ -72,6 +72,7 @@ public sealed class EngineRun : IDisposable
             return;
         }
 
+        SynchronizationContext.SetSynchronizationContext(MainThread);
         Clock.Advance(seconds);
         Phases.Run(FramePhase.Input);
         Lifecycle.RunStarts();

@@ -25,12 +25,15 @@ public sealed class Model : Mesh, IValidated
 
     private Lazy<MeshData>? data;
 
-    public override MeshData Data => (data ?? Prepare()).Value;
+    public override MeshData Data => Bake.Value;
+
+    internal bool IsBaked => data is { IsValueCreated: true };
+    internal Lazy<MeshData> Bake => data ??= Prepare();
 
     /// <summary>Makes models on worker threads, so that their first use does not hold up a frame.</summary>
     public static Task BakeAhead(IEnumerable<Mesh?> meshes)
     {
-        var bakes = meshes.OfType<Model>().Distinct().Select(model => model.data ?? model.Prepare()).ToList();
+        var bakes = meshes.OfType<Model>().Distinct().Select(model => model.Bake).ToList();
         return BackgroundWork.Run(() => Parallel.ForEach(bakes, bake => _ = bake.Value));
     }
 
@@ -38,13 +41,24 @@ public sealed class Model : Mesh, IValidated
     public static Task BakeAhead(SceneObject root) =>
         BakeAhead(root.AllInChildren<MeshRenderer>(includeInactive: true).Select(renderer => renderer.Mesh));
 
-    public void Validate(ContentCheck check) => new RecipeCheck(this, check).Run();
+    public void Validate(ContentCheck check)
+    {
+        new RecipeCheck(this, check).Run();
+        check.WhenSound(() => Bakery.Order(this));
+    }
+
+    /// <summary>Work for any thread that sees to it that the model is on disk.</summary>
+    internal Action BakingUnlessStored()
+    {
+        var (bake, bones) = (Bake, Rig?.Bones ?? []);
+        return () => _ = bake.IsValueCreated || BakeCache.Has(CacheKind, RecipeText.Of(this, bones)) ? null : bake.Value;
+    }
 
     // The skeleton belongs to the main thread, so it is read here and any thread may then take the value.
     private Lazy<MeshData> Prepare()
     {
         var bones = Rig?.Bones ?? [];
-        return data = new Lazy<MeshData>(() => BakeCache.GetOrMake(
+        return new Lazy<MeshData>(() => BakeCache.GetOrMake(
             CacheKind, RecipeText.Of(this, bones), () => ModelBaker.Bake(this), MeshFile.Write, MeshFile.Read));
     }
 }

@@ -13,13 +13,11 @@ public static class BakeCache
     public static T GetOrMake<T>(
         string kind, string recipe, Func<T> make, Action<BinaryWriter, T> write, Func<BinaryReader, T> read)
     {
-        if (EngineRun.CurrentOrNull?.Options is not { } options)
+        if (PathOf(kind, recipe) is not { } path)
         {
             return make();
         }
 
-        var name = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(recipe)), 0, 16);
-        var path = Path.Combine(options.CacheFolder ?? Path.Combine(options.DataFolder, "cache"), kind, name);
         if (ReadEntry(path) is { } stored)
         {
             return read(new BinaryReader(stored));
@@ -30,6 +28,16 @@ public static class BakeCache
         write(new BinaryWriter(payload), made);
         WriteEntry(path, payload.ToArray());
         return made;
+    }
+
+    public static bool Has(string kind, string recipe) => File.Exists(PathOf(kind, recipe));
+
+    private static string? PathOf(string kind, string recipe)
+    {
+        var name = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(recipe)), 0, 16);
+        return EngineRun.CurrentOrNull?.Options is { } options
+            ? Path.Combine(options.CacheFolder ?? Path.Combine(options.DataFolder, "cache"), kind, name)
+            : null;
     }
 
     private static MemoryStream? ReadEntry(string path)

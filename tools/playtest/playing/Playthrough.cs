@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Pello.Desktop;
+using Pello.Engine.Modelling;
 
 namespace Pello.Playtest.Playing;
 
@@ -95,6 +96,11 @@ public sealed class Playthrough : IDisposable
             }
         };
         window?.Attach();
+        if (Options.Window)
+        {
+            Bakery.Open();
+        }
+
         GameSession.Start();
         return run;
     }
