@@ -68,6 +68,7 @@ public sealed class Sprite : RasterTexture, IImported
             [var x, var y] => new Vector2(x, size.Y - y),
             _ => throw new FormatException("data-pivot takes x and y"),
         };
+        Tiles = root.Attribute("data-tiles")?.Value == "true";
         root.SetAttributeValue("width", size.X);
         root.SetAttributeValue("height", size.Y);
         source = root.ToString(SaveOptions.DisableFormatting);

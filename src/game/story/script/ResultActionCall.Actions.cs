@@ -4,6 +4,7 @@ using ZarnGames.DataSystem;
 using ZarnGames.SoundSystem;
 using ZarnGames.Story.CharacterSystem;
 using ZarnGames.Story.LSSystem;
+using ZarnGames.UpgradeSystem;
 
 namespace ZarnGames.Story;
 
@@ -208,7 +209,9 @@ public sealed partial class ResultActionCall
 
     public Task ChangePcScreen(string textureID, float textureDelay)
     {
-        InScene<PcScreenController>().SetScreenTexture(textureID, textureDelay);
+        var computer = Zarn.Require<RoomUpgradeService>().GetUpgradeableObjectControllersByID("computers")
+            ?? throw new InvalidOperationException("The room has no computer.");
+        computer.Get<PcScreenController>().SetScreenTexture(textureID, textureDelay);
         return Tail(ShortTail);
     }
 
