@@ -37,7 +37,8 @@ public abstract class DialogPopupBase : BasePopup
             senderHeader.SetSender(details);
         }
 
-        var set = buttonSets.Find(set => (int)set.buttonSetType == ZarnFramework.Settings.DialogPopupButtonSet) ?? buttonSets[0];
+        var wanted = (ButtonSetType)ZarnFramework.Settings.DialogPopupButtonSet;
+        var set = buttonSets.Find(set => set.buttonSetType == wanted) ?? buttonSets[0];
         foreach (var variants in dialog.responses.GroupBy(answer => answer.index))
         {
             var answer = variants.GetRandom()!;
@@ -99,7 +100,8 @@ public abstract class DialogPopupBase : BasePopup
     private void AcceptAfterInterstitial()
     {
         var settings = ZarnFramework.Settings;
-        if (++Zarn.Require<LSEventService>().AnswersCount <= settings.AnswersBeforeFirstInterstitial || !settings.HasAdOnAnswerButton)
+        var answers = ++Zarn.Require<LSEventService>().AnswersCount;
+        if (answers <= settings.AnswersBeforeFirstInterstitial || !settings.HasAdOnAnswerButton)
         {
             Disappear();
             return;

@@ -6,6 +6,7 @@ namespace ZarnGames.Story.LSSystem;
 public sealed class CommentSpawner : BaseSpawner
 {
     private const int InitialRows = 4;
+    private const int DrawsPerComment = 5;
     private const float BoostScale = 1.3f;
     private const float GrowDelay = 0.1f;
     private const float GrowSeconds = 0.5f;
@@ -65,13 +66,18 @@ public sealed class CommentSpawner : BaseSpawner
     {
         if (Stream.SpecificComments is { } scripted && Rng.Value <= spEffectRate)
         {
-            return scripted.comments.GetRandom()!;
+            return Freshest(() => scripted.comments.GetRandom()!);
         }
 
         return watcherPleasure
-            ? commentData.GetCommentByWatcherPleasureRate(value)
-            : commentData.GetCommentByHappinessRate(value);
+            ? Freshest(() => commentData.GetCommentByWatcherPleasureRate(value))
+            : Freshest(() => commentData.GetCommentByHappinessRate(value));
     }
+
+    /// <summary>Of a few draws, the line that was said longest ago. Single draws repeat within a screenful.</summary>
+    private string Freshest(Func<string> draw) => Enumerable.Range(0, DrawsPerComment)
+        .Select(_ => draw())
+        .MinBy(line => Stream.CommentHolders.FindLastIndex(row => row.comment == line))!;
 
     private void AddRow(CommentHolder row)
     {
