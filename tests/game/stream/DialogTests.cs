@@ -46,8 +46,8 @@ public sealed class DialogTests
         Assert.IsType(kind, Answer(dialog, "Paid"));
         game.Hand.Tap(Answer(dialog, "Paid"));
         dialog.OnAnswer(Answer(dialog, "Free"));
-        game.Until(() => outcome.IsCompleted);
-        Assert.Equal((true, 0), (outcome.Result, Story.AnswersCount));
+        game.Until(() => outcome.Count == 1);
+        Assert.Equal((true, 0), (outcome[0], Story.AnswersCount));
     }
 
     [Fact]
@@ -63,8 +63,8 @@ public sealed class DialogTests
 
         game.Hand.Tap(Answer(dialog, "Free"));
         dialog.OnAnswer(Answer(dialog, "Paid"));
-        game.Until(() => outcome.IsCompleted);
-        Assert.Equal((false, 1), (outcome.Result, Story.AnswersCount));
+        game.Until(() => outcome.Count == 1);
+        Assert.Equal((false, 1), (outcome[0], Story.AnswersCount));
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class DialogTests
         {
             var (dialog, outcome) = Raise<DialogPopupCommon>(game, Choice);
             game.Hand.Tap(Answer(dialog, "Free"));
-            game.Until(() => outcome.IsCompleted);
+            game.Until(() => outcome.Count == 1);
             Assert.Equal(expected, asked);
         }
     }
@@ -95,7 +95,7 @@ public sealed class DialogTests
         App.IsOnline = true;
         game.Until(() => gate.IsDestroyed);
         game.Hand.Tap(Answer(dialog, "Free"));
-        game.Until(() => outcome.IsCompleted);
+        game.Until(() => outcome.Count == 1);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class DialogTests
         Assert.False(game.Hand.WaitUntil(() => pages.Page != 1, 5));
 
         game.Hand.Tap(Answer(dialog, "Free"));
-        game.Until(() => outcome.IsCompleted && dialog.IsDestroyed);
+        game.Until(() => outcome.Count == 1 && dialog.IsDestroyed);
         Assert.Null(Zarn.Require<PortraitService>().GetTexture(PortraitType.DynamicProfilImage));
     }
 
@@ -140,8 +140,8 @@ public sealed class DialogTests
         Assert.False(game.Hand.Press(cloud, "Continue"));
         game.Hand.Tap(tags[4]);
         Assert.True(game.Hand.Press(cloud, "Continue"));
-        game.Until(() => outcome.IsCompleted);
-        Assert.Null(outcome.Result);
+        game.Until(() => outcome.Count == 1);
+        Assert.Null(outcome[0]);
     }
 
     /// <summary>A stream whose own first dialog is out of the way, so that the level stays open.</summary>
@@ -153,13 +153,13 @@ public sealed class DialogTests
         return game;
     }
 
-    private static (T Popup, Task<bool?> Outcome) Raise<T>(PlayedGame game, string yaml) where T : BasePanel
+    private static (T Popup, List<bool?> Outcome) Raise<T>(PlayedGame game, string yaml) where T : BasePanel
     {
         var path = $"raised-{Time.Frame}";
-        var ended = new TaskCompletionSource<bool?>();
+        var ended = new List<bool?>();
         game.Game.Run.Library.Add(path + ContentPath.Yaml, yaml);
-        Story.Raise(Content.Load<ScripableObjectEvent>(path), (_, outcome) => ended.SetResult(outcome));
-        return (game.WaitFor<T>(), ended.Task);
+        Story.Raise(Content.Load<ScripableObjectEvent>(path), (_, outcome) => ended.Add(outcome));
+        return (game.WaitFor<T>(), ended);
     }
 
     private static DialogAnswerButton Answer(DialogPopupBase dialog, string text) =>

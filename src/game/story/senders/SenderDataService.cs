@@ -1,9 +1,17 @@
+using Pello.Engine.Modelling;
+
 namespace ZarnGames.CharacterDataSystem;
 
 /// <summary>Looks senders up, and makes up viewers.</summary>
 public sealed class SenderDataService : BaseService<SenderDataService>
 {
     [Authored] private SenderData senderData = null!;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        StartRoutine(BakeFaces());
+    }
 
     public CharacterDetails? GetUser(CharacterType type) => type == CharacterType.Random
         ? GetRandomUser()
@@ -17,4 +25,16 @@ public sealed class SenderDataService : BaseService<SenderDataService>
     };
 
     public string GetRandomUserName() => senderData.userNames.GetRandom()!.Names.GetRandom()!;
+
+    /// <summary>A face is drawn from its figure, which would else be sculpted in the frame in which a dialog opens.</summary>
+    private IEnumerator BakeFaces()
+    {
+        foreach (var sender in senderData.definedSenders)
+        {
+            if (sender.senderDetails.image is ModelPicture { Template: { } figure })
+            {
+                yield return Model.BakeAhead(figure);
+            }
+        }
+    }
 }
