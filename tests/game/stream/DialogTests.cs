@@ -1,6 +1,7 @@
 using Pello.Local.Ads;
 using Pello.Tests.Game.Screens;
 using ZarnGames;
+using ZarnGames.Framework;
 using ZarnGames.PanelSystem;
 using ZarnGames.PopupSystem;
 using ZarnGames.PortraitSystem;
@@ -31,6 +32,16 @@ public sealed class DialogTests
             """);
         Assert.Equal([2, 1, 0], dialog.AllInChildren<DialogAnswerButton>().Select(button => button.Answer.index));
         Assert.False(Canvases.Reaches(Screen.Size * new Vector2(0.5f, 0.4f), dialog.Object));
+    }
+
+    [Fact]
+    public void TheCardMovesClearOfABanner()
+    {
+        using var game = Live("mediationAutoShowBanner: true");
+        var (dialog, _) = Raise<DialogPopupCommon>(game, Choice);
+        Assert.True(ZarnFramework.TryGetBannerHeight(out var height));
+        var lowest = Answer(dialog, "Other").Rectangle;
+        Assert.True(lowest.ScreenCenter.Y - lowest.Size.Y / 2 > height);
     }
 
     [Theory]
