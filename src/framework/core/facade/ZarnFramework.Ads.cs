@@ -114,6 +114,8 @@ public static partial class ZarnFramework
 
     public static bool HasPortfolio(string placement = "") => AdsService?.HasPortfolio(placement) == true;
 
+    public static bool IsBannerShowing() => AdsService?.IsBannerShowing() == true;
+
     public static void ShowBanner() => AdsService?.ShowBanner();
 
     public static void HideBanner()

@@ -7,7 +7,7 @@ public sealed class BannerClearance : Behaviour
 {
     protected override void OnUpdate()
     {
-        var clearance = ZarnFramework.TryGetBannerHeight(out var height) ? height : 0;
+        var clearance = ZarnFramework.IsBannerShowing() && ZarnFramework.TryGetBannerHeight(out var height) ? height : 0;
         if (Rectangle.OffsetMin.Y != clearance)
         {
             Rectangle.OffsetMin = Rectangle.OffsetMin with { Y = clearance };
