@@ -15,7 +15,8 @@ public sealed class TagCloudEventPopup : MessagePopup
 
     private TagCloudEvent tagCloudEvent = null!;
 
-    private static SoundComponent? ToggleSound => Zarn.GetService<SoundService>()?.Get(SoundType.Common.ButtonDown)?.SetDefaults();
+    private static SoundComponent? ToggleSound =>
+        Zarn.GetService<SoundService>()?.Get(SoundType.Common.ButtonDown)?.SetDefaults();
 
     public void PreparePopup(TagCloudEvent cloud)
     {

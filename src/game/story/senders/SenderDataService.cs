@@ -26,7 +26,7 @@ public sealed class SenderDataService : BaseService<SenderDataService>
 
     public string GetRandomUserName() => senderData.userNames.GetRandom()!.Names.GetRandom()!;
 
-    /// <summary>A face is drawn from its figure, which would else be sculpted in the frame in which a dialog opens.</summary>
+    /// <summary>A face is drawn from its figure, whose sculpting would otherwise hold up a dialog.</summary>
     private IEnumerator BakeFaces()
     {
         foreach (var sender in senderData.definedSenders)
