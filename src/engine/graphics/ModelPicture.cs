@@ -6,6 +6,10 @@ public sealed class ModelPicture : Texture, IValidated
     [Authored] public SceneObject? Template { get; set; }
     [Authored] public Mesh? Mesh { get; set; }
     [Authored] public Material[] Materials { get; set; } = [];
+
+    /// <summary>A template whose bones pose the mesh, which is otherwise drawn as it was modelled.</summary>
+    [Authored] public Transform? Skeleton { get; set; }
+
     [Authored] public Vector2 Resolution { get; set; } = new(320);
 
     /// <summary>Degrees round the model; at 0 the picture shows the side that faces +z.</summary>
@@ -56,7 +60,8 @@ public sealed class ModelPicture : Texture, IValidated
     {
         var stand = new SceneObject(Name);
         stand.SetActive(false);
-        var renderer = stand.Add<MeshRenderer>();
+        var renderer = Skeleton is null ? stand.Add<MeshRenderer>() : stand.Add<SkinnedRenderer>();
+        (renderer as SkinnedRenderer)?.Skeleton = Skeleton;
         renderer.Mesh = Mesh;
         renderer.SharedMaterials = Materials;
         stand.Destroy();

@@ -3,6 +3,7 @@ using Pello.Tests.Game.Screens;
 using ZarnGames;
 using ZarnGames.CurrencySystem;
 using ZarnGames.GameSystem;
+using ZarnGames.MenuSystem;
 using ZarnGames.Story.CharacterSystem;
 
 namespace Pello.Tests.Game.Wardrobe;
@@ -38,7 +39,8 @@ internal sealed class FittingRoom : IDisposable
 
     public void Enter()
     {
-        Game.Until(() => Scenes.Find<CharacterUpgradeButtonHandler>() is { } entry && Hand.Press(entry.Get<Button>()));
+        var entry = Game.WaitFor<HomeMenu>().FindInChildren<CharacterUpgradeButtonHandler>()!;
+        Game.Press(entry, entry.Object.Name);
         Menu = Game.WaitFor<CharacterObjectUpgradeMenu>();
         Hand.Wait(SettleSeconds);
     }

@@ -1,3 +1,4 @@
+using Pello.Engine.Animation;
 using Pello.Playtest.Playing;
 using ZarnGames;
 using static Pello.Tests.Game.Wardrobe.FittingRoom;
