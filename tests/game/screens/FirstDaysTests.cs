@@ -1,7 +1,6 @@
 using Pello.Playtest.Playing;
 using ZarnGames;
 using ZarnGames.GameSystem;
-using ZarnGames.MusicSystem;
 using ZarnGames.PopupSystem;
 using ZarnGames.SoundSystem;
 using static Pello.Tests.Game.Screens.PlayedGame;
@@ -18,9 +17,7 @@ public sealed class FirstDaysTests
         // She is named, and goes live without confirming the name first.
         var welcome = game.PlayTo<InitialStartPopup>();
         Assert.Null(Shown<TopBarHandler>());
-        game.Hand.Tap(welcome.FindInChildren<TextField>()!);
-        RawInput.Type(" Jo");
-        game.Hand.Wait();
+        game.Hand.Type(welcome.FindInChildren<TextField>()!, " Jo");
         game.Press(welcome, "GoLive");
         Assert.Equal(("Rudivi Jo", GameState.Playing), (Profile.UserName, Pilot.State));
 
@@ -60,7 +57,7 @@ public sealed class FirstDaysTests
         game.Press(game.WaitFor<TopBarHandler>(), "Settings");
         var settings = game.WaitFor<SettingsPopup>();
         Assert.Null(settings.FindInChildren<ToggleHapticButton>());
-        game.Hand.Tap(settings.FindInChildren<ToggleMusicButton>()!);
+        game.Hand.Tap(settings.FindInChildren<ToggleSoundButton>()!);
         game.Press(settings, "Close");
 
         var left = (LevelNumber, Coins, Profile.FollowerCount, Profile.FollowerBaseGiftPopUpIndex);
@@ -68,7 +65,6 @@ public sealed class FirstDaysTests
         Assert.Contains("Rudivi Jo", Texts(game.PlayTo<TopBarHandler>()));
         Assert.Equal(left, (LevelNumber, Coins, Profile.FollowerCount, Profile.FollowerBaseGiftPopUpIndex));
         Assert.Equal(4, LevelNumber);
-        Assert.False(Zarn.Require<MusicService>().IsMusicEnabled);
-        Assert.True(Zarn.Require<SoundService>().IsSoundEnabled);
+        Assert.False(Zarn.Require<SoundService>().IsSoundEnabled);
     }
 }

@@ -68,8 +68,6 @@ internal sealed class PlayedGame : IDisposable
     public static double LevelReward => Zarn.Require<CurrencyService>().GetLevelCompleteCurrency();
     public static int LevelNumber => Zarn.Require<LevelService>().CurrentLevelNumber;
 
-    private static bool IsUncovered => Zarn.Require<PanelService>().Get<LoadingFade>() is not { IsVisible: true };
-
     public static T? Shown<T>() where T : BasePanel =>
         Scenes.FindAll<T>().FirstOrDefault(panel => panel is { IsVisible: true, IsDisappearing: false });
 
@@ -85,7 +83,7 @@ internal sealed class PlayedGame : IDisposable
     /// <summary>Waits, without a touch, until a panel is up and no fade covers it.</summary>
     public T WaitFor<T>() where T : BasePanel
     {
-        Until(() => Shown<T>() is not null && IsUncovered);
+        Until(() => Shown<T>() is not null && !Pilot.IsLoading);
         return Shown<T>()!;
     }
 
@@ -118,7 +116,7 @@ internal sealed class PlayedGame : IDisposable
         var old = Zarn.Require<GameService>();
         Until(() => old.IsDestroyed);
         Until(() => Zarn.Registered<GameService>() is not null);
-        Until(() => IsUncovered);
+        Until(() => !Pilot.IsLoading);
     }
 
     public void Dispose()

@@ -96,6 +96,14 @@ public sealed class Hand(Playthrough game)
         Up();
     }
 
+    /// <summary>Taps a field and adds to its text.</summary>
+    public void Type(TextField field, string text)
+    {
+        Tap(field);
+        RawInput.Type(text);
+        Wait();
+    }
+
     /// <summary>Taps a button if it can be pressed, and says whether it could.</summary>
     public bool Press(Button? button)
     {

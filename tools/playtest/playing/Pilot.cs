@@ -1,6 +1,7 @@
 using ZarnGames;
 using ZarnGames.GameSystem;
 using ZarnGames.LevelSystem;
+using ZarnGames.PanelSystem;
 using ZarnGames.Story;
 
 namespace Pello.Playtest.Playing;
@@ -44,6 +45,7 @@ public sealed class Pilot
 
     public static GameState? State => Zarn.Registered<GameService>()?.CurrentGameState;
     public static ILevel? Level => Zarn.Registered<LevelService>()?.CurrentLevel;
+    public static bool IsLoading => Zarn.Registered<PanelService>()?.Get<LoadingFade>() is { IsVisible: true };
 
     /// <summary>Plays on until something holds, and says whether it came to that within the limit.</summary>
     public bool PlayUntil(Func<bool> goal, float limitSeconds = 420)
@@ -75,6 +77,7 @@ public sealed class Pilot
             if (seen.Add(screen))
             {
                 seen.RemoveWhere(earlier => earlier.IsDestroyed);
+                Game.Hand.WaitUntil(() => !IsLoading);
                 Game.Hand.Wait(screen is IInteractionHandler ? 0 : ReadingSeconds);
                 Game.Album.Take(screen.GetType().Name);
                 return;

@@ -1,5 +1,6 @@
 using Pello.Engine.Interface;
 using ZarnGames;
+using ZarnGames.LevelSystem;
 using ZarnGames.PopupSystem;
 
 namespace Pello.Playtest.Playing.Screens;
@@ -10,6 +11,38 @@ public sealed class GoLivePlayer : ScreenPlayer<GoLiveButtonHandler>
     public override int Rank => 3;
 
     protected override bool Act(GoLiveButtonHandler screen) => Hand.Press(screen.Get<Button>());
+}
+
+/// <summary>Gives the streamer a second name. The popup's Go-Live button has a player of its own.</summary>
+public sealed class InitialStartPlayer : ScreenPlayer<InitialStartPopup>
+{
+    private const string SecondName = " Jo";
+
+    protected override bool Act(InitialStartPopup screen)
+    {
+        var field = screen.FindInChildren<TextField>()!;
+        if (field.Text.EndsWith(SecondName) || field.Text.Length + SecondName.Length > field.MaxLength
+            || !Canvases.Reaches(Hand.PointOf(field), field.Object))
+        {
+            return false;
+        }
+
+        Hand.Type(field, SecondName);
+        return true;
+    }
+}
+
+/// <summary>Looks into the settings once, on the third day.</summary>
+public sealed class TopBarPlayer : ScreenPlayer<TopBarHandler>
+{
+    private const int CuriousLevel = 2;
+
+    private bool hasLooked;
+
+    public override int Rank => 2;
+
+    protected override bool Act(TopBarHandler screen) =>
+        !hasLooked && Zarn.Require<LevelService>().CurrentLevelNumber == CuriousLevel && (hasLooked = Hand.Press(screen, "Settings"));
 }
 
 public sealed class LevelCompletePlayer : ScreenPlayer<LevelCompletePopup>
@@ -39,7 +72,11 @@ public sealed class GiftPlayer : ScreenPlayer<GiftPopup>
     protected override bool Act(GiftPopup screen) => Hand.Press(screen, App.IsOnline ? "Open" : "NoThanks");
 }
 
+/// <summary>Switches the music off, and leaves.</summary>
 public sealed class SettingsPlayer : ScreenPlayer<SettingsPopup>
 {
-    protected override bool Act(SettingsPopup screen) => Hand.Press(screen, "Close");
+    protected override bool Act(SettingsPopup screen) =>
+        screen.FindInChildren<ToggleMusicButton>() is { ToggleState: true } music
+            ? Hand.Press(music.Get<Button>())
+            : Hand.Press(screen, "Close");
 }
