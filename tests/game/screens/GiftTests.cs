@@ -15,11 +15,13 @@ public sealed class GiftTests
     [InlineData(0, "topoutfits bottomoutfits", "shoes", 3)]
     [InlineData(2, "shoes", null, 2)]
     [InlineData(3, "topoutfits bottomoutfits shoes", null, 5)]
-    public void KindsTakeTurnsAndMoneyComesWhenTheShoesHaveRunOut(int counter, string owned, string? wonKind, int counterAfter)
+    public void KindsTakeTurnsAndMoneyComesWhenTheShoesHaveRunOut(
+        int counter, string owned, string? wonKind, int counterAfter)
     {
         using var game = new PlayedGame();
         game.ReturnAt(1, profile => profile.GiftPopUpAppearIndex = counter);
-        Kinds.Where(owned.Contains).SelectMany(kind => Catalogue(kind).GetLockedObjects()).ToList().ForEach(item => item.Unlock());
+        Kinds.Where(owned.Contains).SelectMany(kind => Catalogue(kind).GetLockedObjects()).ToList()
+            .ForEach(item => item.Unlock());
         var (locked, coins) = (Kinds.SelectMany(kind => Catalogue(kind).GetLockedObjects()).ToList(), Coins);
 
         GiftPopup.Show(isEndGame: false);
@@ -34,5 +36,6 @@ public sealed class GiftTests
         Assert.Null(Shown<LevelCompletePopup>());
     }
 
-    private static UpgradeableObjectData Catalogue(string id) => Zarn.Require<CharacterUpgradeService>().GetUpgradeDataById(id)!;
+    private static UpgradeableObjectData Catalogue(string id) =>
+        Zarn.Require<CharacterUpgradeService>().GetUpgradeDataById(id)!;
 }

@@ -10,7 +10,8 @@ namespace Pello.Tests.Game.Screens;
 
 public sealed class HomeScreenTests
 {
-    private static IReadOnlyList<int> Targets => Content.Load<TargetFollowerData>("interface/home/follower-targets").TargetFollowers;
+    private static IReadOnlyList<int> Targets =>
+        Content.Load<TargetFollowerData>("interface/home/follower-targets").TargetFollowers;
 
     [Fact]
     public void EveryTargetPassedEarnsOneGiftAndTheLastTargetKeepsDoubling()
@@ -28,7 +29,8 @@ public sealed class HomeScreenTests
         game.Hand.Wait(4);
 
         Assert.Equal(3, Scenes.FindAll<GiftPopup>().Count());
-        Assert.Contains($"{(Targets[^1] * 3).AbbrivateNum()} / {(Targets[^1] * 4).AbbrivateNum()}", Texts(Shown<TopBarHandler>()!));
+        Assert.Contains($"{(Targets[^1] * 3).AbbrivateNum()} / {(Targets[^1] * 4).AbbrivateNum()}",
+            Texts(Shown<TopBarHandler>()!));
     }
 
     [Theory]
@@ -37,7 +39,8 @@ public sealed class HomeScreenTests
     [InlineData(0, new int[0])]
     public void TheRoomIsVisitedAtItsIntervalButNeverBeforeARewardedStory(int interval, int[] visited)
     {
-        using var game = new PlayedGame("plain plain plain plain plain plain vip plain plain plain", $"levelIntervalUpgradeScene: {interval}");
+        using var game = new PlayedGame(
+            "plain plain plain plain plain plain vip plain plain plain", $"levelIntervalUpgradeScene: {interval}");
 
         var found = Enumerable.Range(0, 10).Where(number =>
         {
@@ -89,7 +92,8 @@ public sealed class HomeScreenTests
     {
         using var game = new PlayedGame();
         game.ReturnAt(1);
-        SceneObject Selection() => Zarn.Require<MenuService>().FindInChildren<CharacterSelectionMenu>(includeInactive: true)!.Object;
+        SceneObject Selection() =>
+            Zarn.Require<MenuService>().FindInChildren<CharacterSelectionMenu>(includeInactive: true)!.Object;
 
         Selection().SetActive(true);
         game.Press(game.WaitFor<CharacterSelectionMenu>(), "Male");

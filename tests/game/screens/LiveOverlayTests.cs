@@ -60,9 +60,30 @@ public sealed class LiveOverlayTests
 
         Assert.Contains("1.23k", Texts(Shown<GamePlayMenu>()!));
         var censor = Shown<CensorPopup>()!;
-        Assert.InRange(Vector2.Distance(Hand.PointOf(censor.Transform.FindDescendant("Bar")!), Hand.PointOf(cast.CensorObject!)), 0, 5);
+        Assert.InRange(
+            Vector2.Distance(Hand.PointOf(censor.Transform.FindDescendant("Bar")!), Hand.PointOf(cast.CensorObject!)), 0, 5);
         cast.StopCensor();
         game.Until(() => censor.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheOverlayMakesWayForAMiniGameAndComesBack()
+    {
+        using var game = new PlayedGame();
+        game.PlayTo<DialogPopupBase>();
+        EngineRun.Current.Library.Add("example.yaml", "ExampleInteractionHandler: { miniGameEvent: { id: example } }");
+        var miniGame = Content.Load<ExampleInteractionHandler>("example").Instantiate(null);
+        var overlay = Scenes.Find<StoryUICanvasHandler>()!;
+        (bool, float) Look() => (overlay.Get<Canvas>().Enabled, overlay.Get<CanvasGroup>().Alpha);
+        game.Hand.Wait();
+
+        miniGame.MiniGameEvent.Copy().HandleEvent();
+        game.Hand.Wait(0.5f);
+        Assert.Equal((false, 0), Look());
+
+        RawInput.PressKey(Key.Space);
+        game.Hand.Wait(0.5f);
+        Assert.Equal((true, 1), Look());
     }
 
     [Fact]

@@ -129,5 +129,6 @@ internal sealed class PlayedGame : IDisposable
         screen.AllInChildren<Button>().Find(button => button.Object.Name == name);
 
     private static (string, string) Level(string id, string members) =>
-        ($"episodes/{id}/level.yaml", $"{{ extends: story/level, id: {id}, initialEvent: episodes/plain/story/opening, {members} }}");
+        ($"episodes/{id}/level.yaml",
+            $"{{ extends: story/level, id: {id}, initialEvent: episodes/plain/story/opening, {members} }}");
 }

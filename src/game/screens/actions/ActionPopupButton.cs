@@ -30,7 +30,8 @@ public sealed class ActionPopupButton : Behaviour
     public void SetAmount(float amount) => moneyAmount.Text = amount.AbbrivateNum();
 
     public Tween PlayTween(float tweenTime, float delayMultipy) =>
-        Transform.TweenScale(1, tweenTime).From(Vector3.Zero).Delay(tweenTime * delayMultipy * index).Ease(Ease.OutBack).Unscaled();
+        Transform.TweenScale(1, tweenTime).From(Vector3.Zero)
+            .Delay(tweenTime * delayMultipy * index).Ease(Ease.OutBack).Unscaled();
 
     private void Fire() => OnActionFire?.Invoke();
 }

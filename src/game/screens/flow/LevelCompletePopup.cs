@@ -61,7 +61,8 @@ public sealed class LevelCompletePopup : LevelEndPopup
     protected override void Initialize()
     {
         base.Initialize();
-        rewardText.Text = string.Format(rewardText.Text, Zarn.Require<CurrencyService>().GetLevelCompleteCurrency().AbbrivateNum());
+        rewardText.Text = string.Format(
+            rewardText.Text, Zarn.Require<CurrencyService>().GetLevelCompleteCurrency().AbbrivateNum());
     }
 
     protected override void AppearStarted()

@@ -25,7 +25,8 @@ public sealed class HomeMenu : BaseMenu
         {
             var number = Zarn.Require<LevelService>().CurrentLevelNumber;
             var interval = ZarnFramework.Settings.LevelIntervalUpgradeScene;
-            return Story is { IsRewarded: false } && number >= FirstLevelWithVisit && interval != 0 && number % interval == 0;
+            return Story is { IsRewarded: false } && number >= FirstLevelWithVisit
+                && interval != 0 && number % interval == 0;
         }
     }
 

@@ -12,7 +12,8 @@ public sealed class CensorPopup : BasePopup
 
     /// <summary>The point of the popup's canvas that covers a point of the world.</summary>
     /// <remarks>The canvas covers the screen, so positions on it are screen positions.</remarks>
-    public static Vector3 WorldToUISpace(Vector3 worldPosition) => Camera.Main!.WorldToScreenPoint(worldPosition) with { Z = 0 };
+    public static Vector3 WorldToUISpace(Vector3 worldPosition) =>
+        Camera.Main!.WorldToScreenPoint(worldPosition) with { Z = 0 };
 
     protected override void OnCreate()
     {

@@ -42,7 +42,8 @@ public sealed class TopBarPlayer : ScreenPlayer<TopBarHandler>
     public override int Rank => 2;
 
     protected override bool Act(TopBarHandler screen) =>
-        !hasLooked && Zarn.Require<LevelService>().CurrentLevelNumber == CuriousLevel && (hasLooked = Hand.Press(screen, "Settings"));
+        !hasLooked && Zarn.Require<LevelService>().CurrentLevelNumber == CuriousLevel
+        && (hasLooked = Hand.Press(screen, "Settings"));
 }
 
 public sealed class LevelCompletePlayer : ScreenPlayer<LevelCompletePopup>
