@@ -3,6 +3,10 @@ namespace ZarnGames.MiniGames.CallDaddy;
 /// <summary>Dad's page, which waits beside the screen until his row is tapped.</summary>
 public sealed class CallDaddyPersonalInfo : Behaviour
 {
+    public Image portrait = null!;
+    public Label phoneNumber = null!;
+    public Image call = null!;
+
     [Authored] private CallDaddyInteractionHandler interactionHandler = null!;
 
     private Tween? slide;
