@@ -8,6 +8,7 @@ public sealed class CallDaddyPersonalInfo : Behaviour
     public Image call = null!;
 
     [Authored] private CallDaddyInteractionHandler interactionHandler = null!;
+    [Authored] private CallDaddyContacts contacts = null!;
 
     private Tween? slide;
     private Tween? shake;
@@ -19,7 +20,11 @@ public sealed class CallDaddyPersonalInfo : Behaviour
         Haptics.Play(Haptic.MediumImpact);
         interactionHandler.HideTutorial();
         slide?.Kill();
-        slide = Rectangle.TweenAnchoredX(Rules.maxSlideAmount, Rules.slideDuration).Ease(Rules.slideEase);
+
+        // The list would show through the page as the phone fades.
+        slide = Rectangle.TweenAnchoredX(Rules.maxSlideAmount, Rules.slideDuration)
+            .Ease(Rules.slideEase)
+            .OnComplete(() => contacts.Object.SetActive(false));
     }
 
     /// <summary>Shakes the row of somebody else.</summary>
