@@ -21,6 +21,7 @@ internal sealed class MiniGameStage<THandler> : IDisposable where THandler : Beh
         Story = new StoryStage($"{{ extends: story/logic, children: {{ Game: {{ extends: {template} }} }} }}");
         Game = Story.Cast.FindInChildren<THandler>(includeInactive: true)
             ?? throw new ArgumentException($"It has no {typeof(THandler).Name}.", nameof(template));
+        Run.Until(() => Canvases.HitTest(Screen.Size / 2) is null);
         usualMask = Camera.Main!.CullingMask;
         ended = Story.Start(Game.MiniGameEventBase);
         Run.Until(() => Game.MiniGameEventBase.IsStarted);

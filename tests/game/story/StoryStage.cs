@@ -1,5 +1,6 @@
 using ZarnGames;
 using ZarnGames.CharacterDataSystem;
+using ZarnGames.DataSystem;
 using ZarnGames.Story;
 using ZarnGames.Story.CharacterSystem;
 using ZarnGames.Story.LSSystem;
@@ -33,6 +34,10 @@ internal sealed class StoryStage : IDisposable
                   Hall: { position: [-3, 0, 0], Point: { onStand: true, spawnID: hall, referenceIDs: hall } }
                 """));
         Scenes.Load("scenes/Main.scene");
+
+        // A new player would be greeted by a popup that takes every touch.
+        Run.Until(Zarn.HasService<DataService>);
+        Zarn.Require<DataService>().IsNewUser = false;
         Run.Until(() => Zarn.Registered<CharacterService>()?.GetPlayer() is not null);
         Zarn.Require<ZarnGames.GameSystem.GameService>().StartGame();
         Run.Until(() => Zarn.Require<LSEventService>().hasActiveEvent);
