@@ -124,7 +124,8 @@ public sealed class WardrobeTests
         using var run = new TestRun();
         string[] folders = ["bodies", "tops", "bottoms", "shoes"];
         var items = folders.ToDictionary(
-            folder => folder, folder => Content.Load<UpgradeableObjectData>($"wardrobe/{folder}/catalogue").UpgradeableObjects);
+            folder => folder,
+            folder => Content.Load<UpgradeableObjectData>($"wardrobe/{folder}/catalogue").UpgradeableObjects);
         var all = items.Values.SelectMany(list => list).ToList();
         Assert.Distinct(all.Select(item => item.SafeSaveKeyPrefix));
         Assert.All(all, item => Assert.Equal(item.ObjectID, item.ObjectPrefab.ObjectID));

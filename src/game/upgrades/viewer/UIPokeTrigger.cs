@@ -10,7 +10,8 @@ public sealed class UIPokeTrigger : Behaviour, IPointerHandler
     public void OnPointerDown(Finger finger)
     {
         // The wheel zooms by way of two fingers, which are not meant as pokes.
-        if (!finger.IsFromWheel && Zarn.GetService<CharacterService>()?.GetPokeControllerByID(pokeControllerID) is { } poked)
+        if (!finger.IsFromWheel
+            && Zarn.GetService<CharacterService>()?.GetPokeControllerByID(pokeControllerID) is { } poked)
         {
             poked.Poke();
             poked.ShowHaloEffect(finger.Position);

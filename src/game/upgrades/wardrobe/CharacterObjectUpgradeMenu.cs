@@ -1,4 +1,3 @@
-using Pello.Engine.Modelling;
 using ZarnGames.CharacterDataSystem;
 using ZarnGames.GameSystem;
 using ZarnGames.PortraitSystem;
@@ -40,7 +39,6 @@ public sealed class CharacterObjectUpgradeMenu : ObjectUpgradeMenu
             slots.Add(bodies);
         }
 
-        BakeAhead(slots);
         CreateTabs(slots);
         colorChooser?.MarkActiveBody();
         Wardrobe.OnCharacterObjectUpgraded += FollowBodyChange;
@@ -85,12 +83,7 @@ public sealed class CharacterObjectUpgradeMenu : ObjectUpgradeMenu
         Wardrobe.UpgradeCharacterObject(button.UpgradeableObject!);
     }
 
-    /// <summary>Has the garments of the tabs behind the first made on worker threads, before they are looked at.</summary>
-    private static void BakeAhead(List<UpgradeableObjectController> slots) => Model.BakeAhead(slots
-        .SelectMany(slot => slot.UpgradeableObjectData.UpgradeableObjects)
-        .Select(item => (item.ObjectPrefab as UpgradeableObjectHandlerCharacter)?.GetMesh())).Forget();
-
-    /// <summary>The colour buttons and the tab of bodies change the same thing, so each has to show what the other did.</summary>
+    /// <summary>The colour buttons and the tab of bodies change the same thing, so each shows what the other did.</summary>
     private void FollowBodyChange(UpgradeableObject item)
     {
         colorChooser?.MarkActiveBody();

@@ -27,6 +27,8 @@ public sealed class CharacterUpgradeService : BaseService<CharacterUpgradeServic
     public event Action<UpgradeableObject>? OnCharacterObjectPreviewed;
     public event Action<UpgradeableObject>? OnCharacterObjectUpgraded;
 
+    public IReadOnlyList<UpgradeableObjectData> UpgradeableObjectDatas => upgradeableObjectDatas;
+
     /// <summary>The slots of every live model, in the order in which they were made.</summary>
     public List<UpgradeableObjectController> UpgradeableObjectControllers { get; } = [];
 

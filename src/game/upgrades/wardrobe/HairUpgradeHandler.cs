@@ -9,7 +9,8 @@ public sealed class HairUpgradeHandler : Behaviour
 
     private UpgradeableObjectControllerCharacter _upgradeableObjectControllerCharacter = null!;
 
-    protected override void OnCreate() => _upgradeableObjectControllerCharacter = Get<UpgradeableObjectControllerCharacter>();
+    protected override void OnCreate() =>
+        _upgradeableObjectControllerCharacter = Get<UpgradeableObjectControllerCharacter>();
 
     protected override void OnEnable()
     {

@@ -77,7 +77,7 @@ public sealed class WardrobePlayer : ScreenPlayer<CharacterObjectUpgradeMenu>
         return tones[Pilot.Chance.Next(tones.Count)].Button;
     }
 
-    /// <summary>Taps its way along the strip, which brings each tapped tile to the middle, to the first that it wants.</summary>
+    /// <summary>Taps its way to the first tile that it wants; the strip brings each tapped tile to the middle.</summary>
     private void Browse(CharacterObjectUpgradeMenu menu, Predicate<UpgradeableObjectPreviewButton> isWanted)
     {
         var tiles = menu.AllInChildren<UpgradeableObjectPreviewButton>();
