@@ -19,7 +19,7 @@ internal sealed class MonkeyCommand : PlayCommand
 
     protected override (string Summary, bool Passed) Play(Playthrough game, ParseResult line)
     {
-        var pilot = new Pilot(game);
+        var pilot = new Pilot(game) { GoesShopping = true };
         var visited = new SortedSet<string>();
         var stalls = 0;
         for (var spell = 1; stalls == 0 && Time.UnscaledNow < line.GetValue(minutes) * 60; spell++)

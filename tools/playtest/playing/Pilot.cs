@@ -40,6 +40,9 @@ public sealed class Pilot
     /// <summary>Whether it goes for the answers that lose the episode.</summary>
     public bool WantsToLose { get; set; }
 
+    /// <summary>Whether it visits the shops between levels, and spends its coins there.</summary>
+    public bool GoesShopping { get; init; }
+
     /// <summary>The ids of the mini-game events played to their end, with their handlers' classes.</summary>
     public HashSet<(string Id, Type Handler)> MiniGamesPlayed { get; } = [];
 

@@ -22,7 +22,7 @@ internal sealed class TourCommand : PlayCommand
 
     protected override (string Summary, bool Passed) Play(Playthrough game, ParseResult line)
     {
-        var pilot = new Pilot(game);
+        var pilot = new Pilot(game) { GoesShopping = true };
         var levels = line.GetValue(count) ?? Content.Load<LevelSet>("episodes/season").levels.Count;
         var won = 0;
         while (won < levels

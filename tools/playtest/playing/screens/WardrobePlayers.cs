@@ -15,7 +15,9 @@ public sealed class WardrobeEntryPlayer : ScreenPlayer<CharacterUpgradeButtonHan
     public override int Rank => 2;
 
     public override bool IsUp(Behaviour screen) =>
-        Zarn.Registered<LevelService>()?.CurrentLevelNumber >= nextVisit && Hand.CanPress(screen.Get<Button>());
+        Pilot.GoesShopping
+        && Zarn.Registered<LevelService>()?.CurrentLevelNumber >= nextVisit
+        && Hand.CanPress(screen.Get<Button>());
 
     protected override bool Act(CharacterUpgradeButtonHandler screen)
     {
