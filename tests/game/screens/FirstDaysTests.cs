@@ -28,12 +28,14 @@ public sealed class FirstDaysTests
         Assert.Contains("Day  2", Texts(game.WaitFor<GoLiveButtonHandler>()));
 
         game.Pilot.WantsToLose = true;
+        game.GoLive();
         game.Press(game.PlayTo<LevelFailPopup>(), "Retry");
         game.WaitForReload();
         Assert.Equal(1, LevelNumber);
 
         // The replay pays nothing, but the followers of two wins earn the first gift.
         game.Pilot.WantsToLose = false;
+        game.GoLive();
         game.Press(game.PlayTo<LevelCompletePopup>(), "RewardedAgain");
         game.WaitForReload();
         Assert.Equal((1, startingCoins + LevelReward), (LevelNumber, Coins));
@@ -42,6 +44,7 @@ public sealed class FirstDaysTests
         game.Until(() => gift.IsDestroyed);
         Assert.Null(Scenes.Find<GiftShower>());
 
+        game.GoLive();
         game.Press(game.PlayTo<LevelCompletePopup>(), "Next");
         var offer = game.WaitFor<RewardedStoryPopup>();
         Assert.Contains("Red carpet", Texts(offer));
@@ -53,7 +56,7 @@ public sealed class FirstDaysTests
         game.Press(game.PlayTo<LevelCompletePopup>(), "Next");
         game.WaitForReload();
 
-        game.Pilot.PlayUntil(() => Profile.OldFollowerCount == Profile.FollowerCount);
+        game.Until(() => Profile.OldFollowerCount == Profile.FollowerCount);
         game.Press(game.WaitFor<TopBarHandler>(), "Settings");
         var settings = game.WaitFor<SettingsPopup>();
         Assert.Null(settings.FindInChildren<ToggleHapticButton>());

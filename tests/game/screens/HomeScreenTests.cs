@@ -74,7 +74,7 @@ public sealed class HomeScreenTests
         game.Press(game.PlayTo<LevelCompletePopup>(), "Next");
         game.WaitForReload();
 
-        game.Press(game.WaitFor<HomeMenu>(), "GoLive");
+        game.GoLive();
         var notice = game.WaitFor<NoInternetPopup>();
         Assert.Equal(GameState.Ready, Pilot.State);
         App.IsOnline = true;

@@ -81,7 +81,7 @@ public sealed class LiveOverlayTests
         game.Hand.Wait(0.5f);
         Assert.Equal((false, 0), Look());
 
-        RawInput.PressKey(Key.Space);
+        miniGame.MiniGameEvent.onComplete!(miniGame.MiniGameEvent, true);
         game.Hand.Wait(0.5f);
         Assert.Equal((true, 1), Look());
     }
@@ -91,6 +91,7 @@ public sealed class LiveOverlayTests
     {
         using var game = new PlayedGame();
         game.ReturnAt(1);
+        game.GoLive();
         Assert.True(game.Pilot.PlayUntil(() => SpeedUp is not null, 30));
         Assert.Contains("Level 2", Texts(Shown<GamePlayMenu>()!));
 

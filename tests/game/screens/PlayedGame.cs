@@ -4,6 +4,7 @@ using ZarnGames.CurrencySystem;
 using ZarnGames.DataSystem;
 using ZarnGames.GameSystem;
 using ZarnGames.LevelSystem;
+using ZarnGames.MenuSystem;
 using ZarnGames.PanelSystem;
 using ZarnGames.PopupSystem;
 using ZarnGames.SceneSystem;
@@ -95,6 +96,9 @@ internal sealed class PlayedGame : IDisposable
         Until(() => Button(screen, name) is { } button && Hand.CanPress(button));
         Hand.Press(screen, name);
     }
+
+    /// <summary>Starts the level at once, where the pilot would go shopping first.</summary>
+    public void GoLive() => Press(WaitFor<HomeMenu>(), "GoLive");
 
     /// <summary>Arrives at the home screen as one who has played before.</summary>
     public void ReturnAt(int levelNumber, Action<DataService>? prepare = null)
