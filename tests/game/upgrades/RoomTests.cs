@@ -23,7 +23,8 @@ public sealed class RoomTests
     [Fact]
     public void APlayerBuysAndSwitchesFurnitureAndFindsItAgain()
     {
-        using var game = EnterRoom(coins: 150);
+        using var game = new PlayedGame();
+        EnterRoom(game, coins: 150);
         Assert.Equal(["computers", "rugs", "chairs"], Labelled);
         Assert.False(HasSurroundings);
 
@@ -53,7 +54,8 @@ public sealed class RoomTests
     [Fact]
     public void ABusySlotChargesNothing()
     {
-        using var game = EnterRoom(coins: 150);
+        using var game = new PlayedGame();
+        EnterRoom(game, coins: 150);
         var shop = Open(game, "chairs");
         game.Hand.Tap(shop.AllInChildren<UpgradeableObjectPreviewButton>()[1]);
         Assert.True(game.Hand.Press(shop, "Buy"));
@@ -64,7 +66,8 @@ public sealed class RoomTests
     [Fact]
     public void AWatchedAdvertisementPaysOutOnceTheSlotIsIdle()
     {
-        using var game = EnterRoom(coins: 0);
+        using var game = new PlayedGame();
+        EnterRoom(game, coins: 0);
         var shop = Open(game, "computers");
         var slot = Slot("computers");
         Choose(game, shop, 3, "Free", "Free");
@@ -85,7 +88,8 @@ public sealed class RoomTests
     [Fact]
     public void TheViewPansAndZoomsAndAStreamCanStartFromIt()
     {
-        using var game = EnterRoom(coins: 0);
+        using var game = new PlayedGame();
+        EnterRoom(game, coins: 0);
         var camera = Camera.Main!.Transform;
         Assert.Equal(Rig.MaxZoomValue, Rig.CurrentZoomValue, 0.01f);
 
@@ -101,15 +105,13 @@ public sealed class RoomTests
         Assert.True(game.Pilot.FinishLevel());
     }
 
-    private static PlayedGame EnterRoom(double coins)
+    private static void EnterRoom(PlayedGame game, double coins)
     {
-        var game = new PlayedGame();
         game.ReturnAt(1);
         Zarn.Require<CurrencyService>().Main.SetCurrency(coins, isAnimated: false);
         game.Press(game.WaitFor<HomeMenu>(), "Room");
         game.WaitFor<WorldUpgradePanel>();
         game.Hand.Wait(1);
-        return game;
     }
 
     private static UpgradeableObjectController Slot(string id) =>

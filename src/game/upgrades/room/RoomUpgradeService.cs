@@ -1,3 +1,4 @@
+using Pello.Engine.Modelling;
 using ZarnGames.PopupSystem;
 using ZarnGames.SoundSystem;
 
@@ -114,8 +115,14 @@ public sealed class RoomUpgradeService : BaseService<RoomUpgradeService>
         Rig.ZoomWithEase(StreamerZoom, seconds, false);
     }
 
+    /// <summary>Has the furniture on offer made on worker threads, so that a shop opens without a hitch.</summary>
+    private void BakeAhead() => Model.BakeAhead(upgradeableObjectDatas
+        .SelectMany(data => data.UpgradeableObjects)
+        .Select(item => item.ObjectPrefab.Find<MeshRenderer>()?.Mesh)).Forget();
+
     private IEnumerator CREnterRoom()
     {
+        BakeAhead();
         Swoosh(InwardPitch);
         OnEnterRoomUpgradeStarted?.Invoke();
         Cameras.StandardCamera.Enabled = true;

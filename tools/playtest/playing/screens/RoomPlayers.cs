@@ -98,7 +98,6 @@ public sealed class RoomShopPlayer : ScreenPlayer<RoomObjectUpgradeMenu>
             plan.Enqueue((^1, "Use"));
         }
 
-        Hand.Wait(LookSeconds);
         if (!plan.TryDequeue(out var step))
         {
             isShopping = false;
@@ -109,6 +108,7 @@ public sealed class RoomShopPlayer : ScreenPlayer<RoomObjectUpgradeMenu>
         Hand.Wait(LookSeconds);
         Pilot.Game.Album.Take($"room-{step.Offer}");
         Hand.Press(screen, step.Offer);
+        Hand.Wait(LookSeconds);
         return true;
     }
 }
