@@ -1,6 +1,7 @@
 using Pello.Engine.Interface;
 using Pello.Local.Ads;
 using Pello.Local.Dialogs;
+using Pello.Local.Store;
 
 namespace Pello.Playtest.Playing.Screens;
 
@@ -21,4 +22,14 @@ public sealed class AdPlayer : ScreenPlayer<AdCard>
 
     protected override bool Act(AdCard screen) =>
         Hand.WaitUntil(() => screen.IsDestroyed, LongestAdSeconds) || Hand.Press(screen, "Close");
+}
+
+/// <summary>Comes back from the store's page, to which rating the game leads.</summary>
+public sealed class StorePagePlayer : ScreenPlayer<ProductView>
+{
+    public override int Rank => 0;
+
+    public override bool IsUp(Behaviour screen) => screen.FindInParents<AdCard>() is null;
+
+    protected override bool Act(ProductView screen) => Hand.Press(screen, "Back");
 }
