@@ -2,6 +2,7 @@ using Pello.Engine.Interface;
 using Pello.Engine.Touch;
 using ZarnGames;
 using ZarnGames.LevelSystem;
+using ZarnGames.PopupSystem;
 using ZarnGames.UpgradeSystem;
 
 namespace Pello.Playtest.Playing.Screens;
@@ -30,6 +31,9 @@ public sealed class RoomPlayer : ScreenPlayer<RoomUpgradeMenu>
 
     private RoomUpgradeMenu? shoppedIn;
     private int visits;
+
+    // A follower target passed on the day of a visit opens its gift over the room.
+    public override bool IsUp(Behaviour screen) => base.IsUp(screen) && Scenes.Find<GiftPopup>() is null;
 
     protected override bool Act(RoomUpgradeMenu screen)
     {
