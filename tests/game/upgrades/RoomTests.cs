@@ -5,6 +5,7 @@ using ZarnGames;
 using ZarnGames.CurrencySystem;
 using ZarnGames.GameSystem;
 using ZarnGames.MenuSystem;
+using ZarnGames.Story;
 using ZarnGames.UpgradeSystem;
 using static Pello.Tests.Game.Screens.PlayedGame;
 
@@ -103,6 +104,23 @@ public sealed class RoomTests
         game.Press(game.WaitFor<RoomUpgradeMenu>(), "GoLive");
         game.Until(() => HasSurroundings);
         Assert.True(game.Pilot.FinishLevel());
+    }
+
+    [Fact]
+    public void EveryComputerShowsThePictureThatAStoryAsksFor()
+    {
+        using var game = new PlayedGame();
+        game.ReturnAt(1);
+        var slot = Slot("computers");
+        foreach (var computer in slot.UpgradeableObjectData.UpgradeableObjects)
+        {
+            slot.UpgradeObjectById(computer.ObjectID, isInstant: true);
+            Scenes.Find<ResultActionCall>()!.ChangePcScreen("matrix", 0).Forget();
+            game.Hand.Wait(0.5f);
+            var screen = slot.ActiveObjectHandler!.Get<MeshRenderer>().Material;
+            Assert.Same(Content.Load<Sprite>("room/screens/matrix.svg"), screen.Texture);
+            Assert.True(screen.Texture!.Tiles && screen.Offset.Y > 0);
+        }
     }
 
     private static void EnterRoom(PlayedGame game, double coins)
