@@ -7,7 +7,8 @@ namespace ZarnGames;
 /// </summary>
 public sealed class UpgradeCameraService : BaseService<UpgradeCameraService>
 {
-    private const string ZoomTag = "zoomInOut";
+    /// <summary>The tag of every zoom tween.</summary>
+    public const string ZoomTag = "zoomInOut";
 
     [Authored] private VirtualCamera characterFollowerCamera = null!;
     [Authored] private VirtualCamera standardCamera = null!;

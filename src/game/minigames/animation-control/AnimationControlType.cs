@@ -1,0 +1,10 @@
+namespace ZarnGames.MiniGames.AnimationControl;
+
+public enum AnimationControlType
+{
+    Tap,
+    Hold,
+    DragHorizontal,
+    DragVertical,
+    SwipeUp,
+}
