@@ -164,6 +164,7 @@ public class BaseCharacterHandler : Behaviour
 
     private IEnumerator TakePose(string id)
     {
+        AnimationController.IsHoldingPose = true;
         yield return GetInPlace();
         yield return Begin(id);
         for (var frame = 0; frame < PoseSettleFrames && AnimationController.HasParameter(id); frame++)
@@ -174,6 +175,7 @@ public class BaseCharacterHandler : Behaviour
 
     private IEnumerator LeavePose(string id)
     {
+        AnimationController.IsHoldingPose = false;
         yield return PutPropsAway(id);
         AnimationController.SetAnimationByID(CharacterParameters.IsFinish, true);
         characterService.RemoveWaitCharacter(this);

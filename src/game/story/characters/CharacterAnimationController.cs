@@ -28,6 +28,9 @@ public sealed class CharacterAnimationController : Behaviour
     public Animator characterAnimator => field ??= FindInChildren<Animator>(includeInactive: true)!;
     public ObjectData BoneData => field ??= FindInChildren<ObjectData>(includeInactive: true)!;
 
+    /// <summary>While it holds a pose for a mini-game, a poke must not knock it out of that.</summary>
+    public bool IsHoldingPose { get; set; }
+
     private int LayerIndex => currentAnimID.Contains(CharacterParameters.MaskWord, StringComparison.Ordinal) ? 1 : 0;
 
     /// <summary>Whether the shorter turn is to the right; half a turn counts as right.</summary>
@@ -94,7 +97,7 @@ public sealed class CharacterAnimationController : Behaviour
 
     public void Poke(Finger finger)
     {
-        if (!finger.IsOverInterface)
+        if (!finger.IsOverInterface && !IsHoldingPose)
         {
             characterAnimator.SetTrigger(CharacterParameters.Poke);
         }
