@@ -1,4 +1,6 @@
+using ZarnGames;
 using ZarnGames.MiniGames.DatingSwipe;
+using ZarnGames.SceneSystem;
 
 namespace Pello.Tests.Game.MiniGames;
 
@@ -72,6 +74,22 @@ public sealed class DatingSwipeTests
         stage.Tap("Like");
         Assert.True(stage.Finish());
         Assert.Equal(5, stack.CardCount);
+    }
+
+    [Fact]
+    public void AReloadInMidFlightLeavesNothingListeningOrHidden()
+    {
+        using var stage = Start(out var stack);
+        stage.Down(Middle);
+        stage.MoveBy(new Vector2(300, 0));
+
+        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
+        stage.Run.Until(() => stack.IsDestroyed && Camera.Main is not null);
+        stage.MoveBy(new Vector2(-300, 0));
+        stage.Up();
+        stage.Run.Seconds(FlightSeconds);
+
+        Assert.False(stage.IsRoomHidden);
     }
 
     private static MiniGameStage<DatingSwipeInteractionHandler> Start(out DatingSwipeInput stack)
