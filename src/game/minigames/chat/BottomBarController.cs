@@ -17,7 +17,8 @@ public sealed class BottomBarController : Behaviour
     private RudiviMessage? response1;
 
     /// <summary>Where the hand points at each button, from the middle of the screen.</summary>
-    public (Vector2 Top, Vector2 Bottom) HandPositions => (topButtonPosition.LocalPosition.XY(), bottomButtonPosition.LocalPosition.XY());
+    public (Vector2 Top, Vector2 Bottom) HandPositions =>
+        (topButtonPosition.LocalPosition.XY(), bottomButtonPosition.LocalPosition.XY());
 
     public void SetOptions(RudiviMessage top, RudiviMessage bottom)
     {

@@ -11,7 +11,8 @@ public sealed class TypingMessage : Behaviour
     /// <summary>The height that it takes in the conversation.</summary>
     public float Height => backgroundImage.Rectangle.Size.Y + Gap;
 
-    public void InitializeMessage(Texture portrait, Color color) => (portraitImage.Texture, backgroundImage.Color) = (portrait, color);
+    public void InitializeMessage(Texture portrait, Color color) =>
+        (portraitImage.Texture, backgroundImage.Color) = (portrait, color);
 
     public Tween Show()
     {

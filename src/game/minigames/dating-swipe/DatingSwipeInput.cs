@@ -38,7 +38,8 @@ public sealed class DatingSwipeInput : Behaviour
         int[] counts = [rules.cards.Count, nameSurnameTexts.Count, portraitSprites.Count, datingSwipeCards.Count];
         check.Require(counts.Min() >= descriptionTexts.Count, "every description needs a profile, a name, a portrait and a card");
         check.Require(
-            rules.correctCardOrder >= 0 && rules.correctCardOrder < datingSwipeCards.Count, "the correct match is not in the stack");
+            rules.correctCardOrder >= 0 && rules.correctCardOrder < datingSwipeCards.Count,
+            "the correct match is not in the stack");
         check.Require(
             rules.cardCount > cardCount && rules.cardCount - cardCount <= datingSwipeCards.Count - cardPassedCount,
             "the cards to pass must be at least one, and no more than the stack holds");
