@@ -8,7 +8,10 @@ public sealed class DressController : Behaviour, ITriggerListener
     [Authored] private SkinnedRenderer bottomClotheHolder = null!;
     [Authored] private SkinnedRenderer shoesClotheHolder = null!;
 
-    private bool isInDressChanger;
+    private DressChanger? usedChanger;
+
+    // A changer that is removed while she stands in it never reports her leaving.
+    private bool IsInDressChanger => usedChanger.IsAlive();
 
     /// <summary>Changes the top alone.</summary>
     public void ChangeDress(string id)
@@ -19,7 +22,7 @@ public sealed class DressController : Behaviour, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (isInDressChanger || other.Find<DressChanger>() is not { } changer)
+        if (IsInDressChanger || other.Find<DressChanger>() is not { } changer)
         {
             return;
         }
@@ -28,10 +31,16 @@ public sealed class DressController : Behaviour, ITriggerListener
         Wear(topClotheHolder, costume.willUseTopMesh, costume.topMesh, costume.topMaterials);
         Wear(bottomClotheHolder, costume.willUseBottomMesh, costume.bottomMesh, costume.bottomMaterials);
         Wear(shoesClotheHolder, costume.willUseShoesMesh, costume.shoesMesh, costume.shoesMaterials);
-        isInDressChanger = true;
+        usedChanger = changer;
     }
 
-    public void OnTriggerExit(Collider other) => isInDressChanger &= other.Find<DressChanger>() is null;
+    public void OnTriggerExit(Collider other)
+    {
+        if (other.Find<DressChanger>() is not null)
+        {
+            usedChanger = null;
+        }
+    }
 
     private static void Wear(SkinnedRenderer holder, bool isUsed, Mesh? mesh, List<Material> materials)
     {

@@ -1,3 +1,5 @@
+using ZarnGames.Story.CharacterSystem;
+
 namespace ZarnGames.Story;
 
 /// <summary>A hand: picks up the prop that last touched it, and lets it go again.</summary>
@@ -5,7 +7,15 @@ public sealed class ObjectTaker : Behaviour, ITriggerListener
 {
     private BaseObject? baseObject;
 
-    public void OnTriggerEnter(Collider other) => baseObject = other.Find<BaseObject>();
+    public void OnTriggerEnter(Collider other)
+    {
+        // Brushing past her own body must not make the hand forget what it holds.
+        var prop = other.Find<BaseObject>();
+        if (prop is not null || other.FindInParents<BaseCharacterHandler>() != FindInParents<BaseCharacterHandler>())
+        {
+            baseObject = prop;
+        }
+    }
 
     public void Take(int setPos)
     {
