@@ -10,7 +10,7 @@ namespace Pello.Tests.Game.Story;
 /// <summary>The real services and cast on a bare floor, with a story that stays open for a test to raise events in.</summary>
 internal sealed class StoryStage : IDisposable
 {
-    public StoryStage(string logic = "extends: story/logic")
+    public StoryStage(string logic = "extends: story/logic", string streamer = "story/cast/streamer")
     {
         Run = new TestRun(
             ("episodes/season.yaml", "{ asset: LevelSet, id: default, levels: [t/level] }"),
@@ -18,10 +18,12 @@ internal sealed class StoryStage : IDisposable
                 extends: story/level
                 id: test
                 storyLogic: ./logic
+                mainCharacter: ./streamer
                 initialEvent: { step: { WaitWhile: 9999 } }
                 otherCharacterDefinations: [{ character: story/cast/dad }]
                 """),
             ("t/logic.yaml", logic),
+            ("t/streamer.yaml", $"extends: {streamer}"),
             ("story/Stage.scene.yaml", """
                 children:
                   Services: { extends: ./services }
