@@ -31,13 +31,10 @@ public sealed class PropTests
     [Fact]
     public void ACostumeChangerThatVanishesRoundHerDoesNotBlockTheNext()
     {
-        using var stage = new StoryStage(streamer: "episodes/awards-night/streamer", logic: """
-            extends: episodes/awards-night/logic
-            children: { Rail: { position: [1, 2, 0] } }
-            """);
+        using var stage = new StoryStage("extends: episodes/awards-night/logic", "episodes/awards-night/streamer");
         var top = stage.Streamer.AllInChildren<SkinnedRenderer>().Single(part => part.Object.Name == "Top");
         List<Mesh?> worn = [top.Mesh];
-        foreach (var costume in (string[])["disco", "pyjamas"])
+        foreach (var costume in (string[])["flares", "pyjamas"])
         {
             stage.Play($"{{ AddObjectByKey: {costume} }}");
             stage.Play($"{{ RemoveObjectByKey: {costume}, WaitWhile: 1 }}");
