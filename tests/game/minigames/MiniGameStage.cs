@@ -16,9 +16,10 @@ internal sealed class MiniGameStage<THandler> : IDisposable where THandler : Beh
     private Vector2 finger;
 
     /// <param name="template">The content that an episode's logic would extend as a child.</param>
-    public MiniGameStage(string template)
+    /// <param name="overrides">Keys of a YAML map to lay over it.</param>
+    public MiniGameStage(string template, string overrides = "")
     {
-        Story = new StoryStage($"{{ extends: story/logic, children: {{ Game: {{ extends: {template} }} }} }}");
+        Story = new StoryStage($"{{ extends: story/logic, children: {{ Game: {{ extends: {template}, {overrides} }} }} }}");
         Game = Story.Cast.FindInChildren<THandler>(includeInactive: true)
             ?? throw new ArgumentException($"It has no {typeof(THandler).Name}.", nameof(template));
         Run.Until(() => Canvases.HitTest(Screen.Size / 2) is null);
