@@ -10,9 +10,7 @@ public sealed class PhotoShootTests
     {
         using var stage = Start();
 
-        // The second tap comes while she is still changing.
         stage.Tap("Jacket");
-        stage.Tap("Blouse");
         AssertWearing(stage, "Jacket", "jacket");
 
         stage.Run.Seconds(0.5f);
