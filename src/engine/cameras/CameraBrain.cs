@@ -5,6 +5,9 @@ namespace Pello.Engine.Cameras;
 /// <summary>Drives the camera on its object by the foremost virtual camera, blending when that changes.</summary>
 public sealed class CameraBrain : Behaviour
 {
+    /// <summary>A camera further away than this is on another set, and is cut to rather than flown to.</summary>
+    private const float LongestBlend = 30;
+
     private Camera camera = null!;
     private Shot shown;
 
@@ -61,7 +64,8 @@ public sealed class CameraBrain : Behaviour
     private void SwitchTo(VirtualCamera next)
     {
         var duration = next.BlendTime ?? BlendTime;
-        ActiveBlend = ActiveCamera is null || duration <= 0
+        var isElsewhere = Vector3.Distance(shown.Position, next.Transform.Position) > LongestBlend;
+        ActiveBlend = ActiveCamera is null || duration <= 0 || isElsewhere
             ? null
             : new CameraBlend(IsBlending ? null : ActiveCamera, shown, next, duration);
         ActiveCamera = next;

@@ -11,4 +11,13 @@ public static class Sounds
 
     /// <summary>The volume stays on the sound afterwards.</summary>
     public static void Play(string name, float volume) => Get(name)?.SetVolume(volume).Play();
+
+    /// <summary>For a sound that is asked for in every frame of a movement.</summary>
+    public static void PlayUnlessPlaying(string name)
+    {
+        if (Get(name) is { AudioSource.IsPlaying: false } sound)
+        {
+            sound.Play();
+        }
+    }
 }
