@@ -26,6 +26,7 @@ public sealed class ContentTests
         var faults = string.Join('\n', ContentReport.Of(run.Runtime.Library).Faults);
         Assert.Contains("level.yaml:1: the story cannot be won", faults);
         Assert.Contains("level.yaml:5: PlaySound: the episode 'broken' has nothing for soundName 'Kaboom'", faults);
-        Assert.Contains("level.yaml:6: SetCharacterAnimation: the episode 'broken' has nothing for characterTypeIndex", faults);
+        Assert.Contains(
+            "level.yaml:6: SetCharacterAnimation: the episode 'broken' has nothing for characterTypeIndex", faults);
     }
 }

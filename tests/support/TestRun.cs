@@ -43,14 +43,17 @@ public sealed class TestRun : IDisposable
 
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / EngineRun.StandardFrame));
 
-    /// <summary>Plays frames until the condition holds, and fails after <paramref name="limit"/> seconds of them.</summary>
+    /// <summary>
+    /// Plays frames until the condition holds, and fails after <paramref name="limit"/> seconds of them.
+    /// </summary>
     public void Until(Func<bool> condition, float limit = 30)
     {
         for (var left = limit / EngineRun.StandardFrame; !condition(); left--)
         {
             if (left <= 0)
             {
-                throw new TimeoutException($"Still waiting after {limit} s. Last logged:\n{string.Join('\n', Logs.TakeLast(10))}");
+                throw new TimeoutException(
+                    $"Still waiting after {limit} s. Last logged:\n{string.Join('\n', Logs.TakeLast(10))}");
             }
 
             Frames();

@@ -4,7 +4,8 @@ using System.Text.RegularExpressions;
 namespace Pello.Engine.Animation;
 
 /// <summary>
-/// When a transition is taken: tests such as <c>jump</c>, <c>not isSitting</c>, <c>speed &gt; 0.1</c>, <c>time &gt; 0.8</c>
+/// When a transition is taken: tests such as <c>jump</c>, <c>not isSitting</c>, <c>speed &gt; 0.1</c>, <c>time &gt;
+/// 0.8</c>
 /// and <c>end</c>, joined by "and" and "or".
 /// </summary>
 internal sealed partial class Condition : IContentValue<Condition>

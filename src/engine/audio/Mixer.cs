@@ -76,7 +76,8 @@ public sealed class Mixer
 
                 var index = (int)cursor;
                 gain = Maths.MoveTowards(gain, target, GainStep);
-                sample += gain * float.Lerp(samples[index], samples[(index + 1) % samples.Length], (float)(cursor - index));
+                sample += gain * float.Lerp(
+                    samples[index], samples[(index + 1) % samples.Length], (float)(cursor - index));
                 cursor += step;
             }
         }

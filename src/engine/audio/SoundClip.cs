@@ -15,7 +15,9 @@ public sealed class SoundClip : Asset, IReadsContent, IValidated
     /// <summary>Seconds from one step of a layer's notes to the next.</summary>
     [Authored] private float step = 0.1f;
 
-    /// <summary>When above 0 the clip is a loop of this many steps: notes repeat to fill it and tails wrap round.</summary>
+    /// <summary>
+    /// When above 0 the clip is a loop of this many steps: notes repeat to fill it and tails wrap round.
+    /// </summary>
     [Authored] private int loopSteps;
 
     /// <summary>How much reverberation is added, from 0 to 1.</summary>

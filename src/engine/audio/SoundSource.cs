@@ -1,6 +1,8 @@
 namespace Pello.Engine.Audio;
 
-/// <summary>Plays a clip, and one-shots on top of it. It keeps time by the frames, with or without a sound device.</summary>
+/// <summary>
+/// Plays a clip, and one-shots on top of it. It keeps time by the frames, with or without a sound device.
+/// </summary>
 public sealed class SoundSource : Behaviour
 {
     private readonly List<Voice> voices = [];

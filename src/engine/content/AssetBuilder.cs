@@ -23,13 +23,16 @@ internal sealed class AssetBuilder(ContentReader reader)
             return null;
         }
 
-        asset.Name = path is null ? $"{ContentPath.WithoutYaml(definition.File)}:{definition.Line}" : ContentPath.LastPart(path);
+        asset.Name = path is null
+            ? $"{ContentPath.WithoutYaml(definition.File)}:{definition.Line}"
+            : ContentPath.LastPart(path);
         if (path is not null)
         {
             reader.Library.Register(path, asset);
         }
 
-        ContentReader.FillLayers(asset, layers.ConvertAll(layer => (layer.Without(TypeKey, ExtendsKey, AbstractKey), reader)));
+        ContentReader.FillLayers(
+            asset, layers.ConvertAll(layer => (layer.Without(TypeKey, ExtendsKey, AbstractKey), reader)));
         if (!IsAbstract(definition))
         {
             reader.CheckLater(asset, definition);

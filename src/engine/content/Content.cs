@@ -1,6 +1,8 @@
 namespace Pello.Engine;
 
-/// <summary>The run's content. <c>T</c> is an asset class, or <see cref="SceneObject"/> or a component for a template.</summary>
+/// <summary>
+/// The run's content. <c>T</c> is an asset class, or <see cref="SceneObject"/> or a component for a template.
+/// </summary>
 public static class Content
 {
     private static ContentLibrary Library => EngineRun.Current.Library;

@@ -21,7 +21,9 @@ public interface IValidated
     void Validate(ContentCheck check);
 }
 
-/// <summary>An asset made from the text of a file that is not YAML. A <see cref="FormatException"/> rejects the file.</summary>
+/// <summary>
+/// An asset made from the text of a file that is not YAML. A <see cref="FormatException"/> rejects the file.
+/// </summary>
 public interface IImported
 {
     void Import(string text);

@@ -55,7 +55,9 @@ public sealed class ContentLibrary(ContentSource source)
 
     internal void Report(ContentNode at, string reason) => faults.Add(new ContentFault(at.File, at.Line, reason));
 
-    /// <summary>Makes the item known before its members are read, so that files may refer to one another in a ring.</summary>
+    /// <summary>
+    /// Makes the item known before its members are read, so that files may refer to one another in a ring.
+    /// </summary>
     internal void Register(string path, object item)
     {
         loaded[path] = item;

@@ -30,7 +30,8 @@ public static class ContentPath
         return string.Join('/', parts);
     }
 
-    public static string WithoutYaml(string file) => file.EndsWith(Yaml, StringComparison.Ordinal) ? file[..^Yaml.Length] : file;
+    public static string WithoutYaml(string file) =>
+        file.EndsWith(Yaml, StringComparison.Ordinal) ? file[..^Yaml.Length] : file;
 
     public static string LastPart(string path) => path[(path.LastIndexOf('/') + 1)..];
 

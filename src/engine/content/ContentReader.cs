@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Pello.Engine;
 
-/// <summary>Reads content nodes as typed values. A fault is reported and reading goes on, so that all are found.</summary>
+/// <summary>
+/// Reads content nodes as typed values. A fault is reported and reading goes on, so that all are found.
+/// </summary>
 public sealed class ContentReader
 {
     private const char AppendMark = '+';
@@ -14,7 +16,8 @@ public sealed class ContentReader
     private readonly ObjectDraft? scope;
     private readonly bool checks;
 
-    internal ContentReader(ContentLibrary library, ObjectDraft? owner = null, ObjectDraft? scope = null, bool checks = true) =>
+    internal ContentReader(
+        ContentLibrary library, ObjectDraft? owner = null, ObjectDraft? scope = null, bool checks = true) =>
         (Library, this.owner, this.scope, this.checks) = (library, owner, scope, checks);
 
     public ContentLibrary Library { get; }
@@ -190,7 +193,8 @@ public sealed class ContentReader
         var isAsset = type.IsAssignableTo(typeof(Asset));
         if (HasOwnForm(type) && !(isAsset && node.IsScalar && Library.Locate(node) is not null))
         {
-            return ReadOwnFormMethod.MakeGenericMethod(type).Invoke(this, BindingFlags.DoNotWrapExceptions, null, [node], null);
+            return ReadOwnFormMethod.MakeGenericMethod(type)
+                .Invoke(this, BindingFlags.DoNotWrapExceptions, null, [node], null);
         }
 
         if (ListTypeFor(type) is { } listType)
@@ -284,7 +288,8 @@ public sealed class ContentReader
         }
 
         var (path, label) = isOwnTree ? (node.Text, null) : ObjectDraft.SplitLabel(node.Text);
-        var found = owner?.Follow(path, scope!) ?? throw new FormatException($"there is no object or content '{node.Text}'");
+        var found = owner?.Follow(path, scope!)
+            ?? throw new FormatException($"there is no object or content '{node.Text}'");
         return found.Pick(type.IsInstanceOfType, label) ?? throw new FormatException($"'{node.Text}' has no {type.Name}");
     }
 

@@ -34,7 +34,8 @@ public sealed class ContentSource
 
     public IReadOnlyList<string> Scenes => field ??=
     [
-        .. Files.Select(ContentPath.WithoutYaml).Where(path => path.EndsWith(ContentPath.SceneEnding, StringComparison.Ordinal)),
+        .. Files.Select(ContentPath.WithoutYaml)
+        .Where(path => path.EndsWith(ContentPath.SceneEnding, StringComparison.Ordinal)),
     ];
 
     /// <summary>The content folder beside the program, or in a development tree the nearest one above it.</summary>
@@ -58,7 +59,9 @@ public sealed class ContentSource
     /// <summary>This content with all of another's files laid over it.</summary>
     public ContentSource With(ContentSource other) => With(other.Files.Select(file => (file, other.ReadText(file))));
 
-    /// <summary>Parses the files on another thread, so that they are ready when wanted. Faults show when they are.</summary>
+    /// <summary>
+    /// Parses the files on another thread, so that they are ready when wanted. Faults show when they are.
+    /// </summary>
     public void ParseAhead(Func<string, bool> isWanted) => Task.Run(() =>
     {
         foreach (var file in Files.Where(file => file.EndsWith(ContentPath.Yaml, StringComparison.Ordinal)).Where(isWanted))

@@ -39,7 +39,8 @@ internal sealed class ObjectDraft(string key, ObjectDraft? parent)
             {
                 "" or "." => current,
                 ".." => current?.Parent,
-                _ => (atAnyDepth ? current?.Descendants() : current?.Children)?.FirstOrDefault(child => child.Key == step),
+                _ => (atAnyDepth ? current?.Descendants() : current?.Children)?.FirstOrDefault(
+                    child => child.Key == step),
             };
             atAnyDepth = step == "";
         }

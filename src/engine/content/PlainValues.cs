@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Pello.Engine;
 
-/// <summary>Reads numbers, texts, enumerations, vectors and colours. A value that does not fit is a format error.</summary>
+/// <summary>
+/// Reads numbers, texts, enumerations, vectors and colours. A value that does not fit is a format error.
+/// </summary>
 internal static class PlainValues
 {
     private static readonly Dictionary<Type, Func<ContentNode, ContentLibrary, object>> Readers = new()
@@ -68,11 +70,13 @@ internal static class PlainValues
     {
         if (node.IsList)
         {
-            return Color.FromVector(node.Items.Count == 3 ? new Vector4(new Vector3(Numbers(node, 3)), 1) : new Vector4(Numbers(node, 4)));
+            return Color.FromVector(
+                node.Items.Count == 3 ? new Vector4(new Vector3(Numbers(node, 3)), 1) : new Vector4(Numbers(node, 4)));
         }
 
         var parts = node.Text.Split(' ');
-        var color = NamedColor(parts[0], library) ?? throw Expected("a quoted \"#RRGGBB\" or a name from the palette", node);
+        var color = NamedColor(parts[0], library)
+            ?? throw Expected("a quoted \"#RRGGBB\" or a name from the palette", node);
         return parts switch
         {
             [_] => color,
@@ -84,7 +88,8 @@ internal static class PlainValues
     private static Color? NamedColor(string name, ContentLibrary library) => name switch
     {
         ['#', ..] => Color.TryParse(name, out var color) ? color : null,
-        _ when library.Exists(Palette.Path) && library.Load<Palette>(Palette.Path).colors.TryGetValue(name, out var color) => color,
+        _ when library.Exists(Palette.Path)
+            && library.Load<Palette>(Palette.Path).colors.TryGetValue(name, out var color) => color,
         "white" => Color.White,
         "black" => Color.Black,
         "clear" => Color.Clear,

@@ -58,6 +58,7 @@ internal sealed class RectPlacement
         var isFixed = Vector2.Equals(rect.AnchorMin, rect.AnchorMax);
         var (low, high) = (new Vector2(margin.X, margin.W), new Vector2(margin.Z, margin.Y));
         rect.SizeDelta = Vector2.ConditionalSelect(isFixed, size ?? new Vector2(100), -low - high);
-        rect.AnchoredPosition = position + Vector2.ConditionalSelect(isFixed, Vector2.Zero, low - (low + high) * rect.Pivot);
+        rect.AnchoredPosition =
+            position + Vector2.ConditionalSelect(isFixed, Vector2.Zero, low - (low + high) * rect.Pivot);
     }
 }

@@ -1,6 +1,8 @@
 namespace Pello.Engine;
 
-/// <summary>Makes a dormant object tree: gathers the files into drafts, makes the objects, then sets their members.</summary>
+/// <summary>
+/// Makes a dormant object tree: gathers the files into drafts, makes the objects, then sets their members.
+/// </summary>
 internal sealed class TemplateBuilder(ContentLibrary library)
 {
     private const string Remove = "remove";
@@ -65,7 +67,8 @@ internal sealed class TemplateBuilder(ContentLibrary library)
         var component = draft.Components.Find(component => component.Key.Text == entry.Key);
         if (entry.Key.Length == 0 || !char.IsUpper(entry.Key[0]))
         {
-            library.Report(entry.KeyNode, $"unknown key '{entry.Key}'; expected a component or {string.Join(", ", ObjectKeys)}");
+            library.Report(
+                entry.KeyNode, $"unknown key '{entry.Key}'; expected a component or {string.Join(", ", ObjectKeys)}");
         }
         else if (entry.Value.Text == Remove && component is not null)
         {
@@ -122,7 +125,8 @@ internal sealed class TemplateBuilder(ContentLibrary library)
         made.Layer = parent?.Object.Layer ?? default;
         if (isRect)
         {
-            RectPlacement.Apply(made.Rectangle, draft.Layers.Select(layer => layer.Node["rect"]).OfType<ContentNode>(), plain);
+            RectPlacement.Apply(
+                made.Rectangle, draft.Layers.Select(layer => layer.Node["rect"]).OfType<ContentNode>(), plain);
         }
 
         foreach (var entry in draft.Layers.SelectMany(layer => layer.Node.Entries))

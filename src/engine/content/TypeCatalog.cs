@@ -22,7 +22,9 @@ public static class TypeCatalog
     /// <summary>Every concrete class of the program.</summary>
     public static IReadOnlyList<Type> All { get; }
 
-    /// <summary>The subclasses of <paramref name="expected"/> of that name, which may begin with part of a namespace.</summary>
+    /// <summary>
+    /// The subclasses of <paramref name="expected"/> of that name, which may begin with part of a namespace.
+    /// </summary>
     public static List<Type> Find(string name, Type expected)
     {
         var found = ByName[name[(name.LastIndexOf('.') + 1)..]].Where(expected.IsAssignableFrom).ToList();

@@ -40,7 +40,8 @@ internal sealed class YamlParser(string file, string text)
     {
         if (parser.TryConsume<AnchorAlias>(out var alias))
         {
-            return anchors.GetValueOrDefault(alias.Value) ?? throw Fault((int)alias.Start.Line, $"unknown alias '{alias.Value}'");
+            return anchors.GetValueOrDefault(alias.Value)
+                ?? throw Fault((int)alias.Start.Line, $"unknown alias '{alias.Value}'");
         }
 
         var start = parser.Consume<NodeEvent>();

@@ -134,7 +134,9 @@ public sealed class EngineRun : IDisposable
         Log.Guard(Preferences.Flush);
     }
 
-    /// <summary>Releases the run. Without <see cref="Quit"/> first, no hook runs, as if the process were killed.</summary>
+    /// <summary>
+    /// Releases the run. Without <see cref="Quit"/> first, no hook runs, as if the process were killed.
+    /// </summary>
     public void Dispose()
     {
         if (current != this)

@@ -30,7 +30,9 @@ public static class Log
     public static void Exception(Exception exception) =>
         Write(new LogEntry(LogLevel.Error, $"{exception.GetType().Name}: {exception.Message}", exception));
 
-    /// <summary>Calls each listener of <paramref name="action"/>; one that throws is logged and the rest still run.</summary>
+    /// <summary>
+    /// Calls each listener of <paramref name="action"/>; one that throws is logged and the rest still run.
+    /// </summary>
     public static void Guard(Action? action)
     {
         foreach (var listener in Delegate.EnumerateInvocationList(action))

@@ -36,7 +36,9 @@ public static class Rng
 
     public static void Seed(int seed) => State = (ulong)seed;
 
-    /// <summary>From <paramref name="min"/> up to but excluding <paramref name="max"/>; min when they are equal.</summary>
+    /// <summary>
+    /// From <paramref name="min"/> up to but excluding <paramref name="max"/>; min when they are equal.
+    /// </summary>
     public static int Range(int min, int max)
     {
         var span = (long)max - min;

@@ -13,7 +13,9 @@ public static class Time
     public static DateTimeOffset UtcNow => Clock.UtcNow;
     public static bool IsHeld => Clock.Holds > 0;
 
-    /// <summary>Time since the run began, which goes on during a pause and never jumps with the machine's clock.</summary>
+    /// <summary>
+    /// Time since the run began, which goes on during a pause and never jumps with the machine's clock.
+    /// </summary>
     public static double RealNow => Clock.RealNow;
 
     public static float Scale

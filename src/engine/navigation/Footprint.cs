@@ -35,5 +35,6 @@ internal readonly record struct Footprint(Vector2 Center, Vector2 Right, Vector2
         return !isBeside && !passesCorner;
     }
 
-    private Vector2 ToLocal(Vector2 point) => new(Vector2.Dot(point - Center, Right), Vector2.Dot(point - Center, Forward));
+    private Vector2 ToLocal(Vector2 point) =>
+        new(Vector2.Dot(point - Center, Right), Vector2.Dot(point - Center, Forward));
 }

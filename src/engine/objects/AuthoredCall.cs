@@ -31,7 +31,8 @@ internal sealed partial class AuthoredCall
             .OrderBy(method => method.GetParameters().Length)
             .ToList();
         var passing = constant is null && argumentType is not null
-            ? overloads.Find(method => Takes(method, 1) && method.GetParameters()[0].ParameterType.IsAssignableFrom(argumentType))
+            ? overloads.Find(
+                method => Takes(method, 1) && method.GetParameters()[0].ParameterType.IsAssignableFrom(argumentType))
             : null;
         if ((passing ?? overloads.Find(method => Takes(method, constant is null ? 0 : 1))) is not { } chosen)
         {
@@ -46,7 +47,13 @@ internal sealed partial class AuthoredCall
             arguments[0] = reader.Read(parameters[0].ParameterType, constant);
         }
 
-        return new AuthoredCall { target = target, method = chosen, arguments = arguments, passesArgument = passing is not null };
+        return new AuthoredCall
+        {
+            target = target,
+            method = chosen,
+            arguments = arguments,
+            passesArgument = passing is not null,
+        };
     }
 
     public void Invoke<T>(T argument)

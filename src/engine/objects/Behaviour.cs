@@ -42,7 +42,9 @@ public abstract class Behaviour : Component
     internal BehaviourTraits Traits { get; }
     internal bool IsScheduled { get; set; }
 
-    /// <summary>Runs the routine to its first wait at once. On an inactive object nothing runs and it counts as done.</summary>
+    /// <summary>
+    /// Runs the routine to its first wait at once. On an inactive object nothing runs and it counts as done.
+    /// </summary>
     public Routine StartRoutine(IEnumerator steps)
     {
         var routine = new Routine(steps);
@@ -67,7 +69,9 @@ public abstract class Behaviour : Component
         routines?.Clear();
     }
 
-    /// <summary>Calls <paramref name="action"/> after some game time, also when inactive, but not once destroyed.</summary>
+    /// <summary>
+    /// Calls <paramref name="action"/> after some game time, also when inactive, but not once destroyed.
+    /// </summary>
     public void CallAfter(float seconds, Action action, string? name = null)
     {
         var call = new DelayedCall(this, name ?? action.Method.Name, Wait.Seconds(seconds), action);
@@ -77,8 +81,11 @@ public abstract class Behaviour : Component
         EngineRun.Current.Scheduler.Add(call);
     }
 
-    /// <summary>Cancels the delayed calls of that name (by default a call has its method's name), or all of them.</summary>
-    public void CancelCalls(string? name = null) => calls?.ForEach(call => call.IsOver |= name is null || call.Name == name);
+    /// <summary>
+    /// Cancels the delayed calls of that name (by default a call has its method's name), or all of them.
+    /// </summary>
+    public void CancelCalls(string? name = null) =>
+        calls?.ForEach(call => call.IsOver |= name is null || call.Name == name);
 
     public bool HasPendingCall(string name) => calls?.Exists(call => !call.IsOver && call.Name == name) == true;
 

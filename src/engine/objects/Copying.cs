@@ -24,7 +24,8 @@ public static class Copying
     /// <summary>Copies the whole object and gives it a world pose before its first hook.</summary>
     public static T Instantiate<T>(this T original, Vector3 position, Quaternion rotation, Transform? parent = null)
         where T : Entity =>
-        original.Instantiate(parent, prepare: copy => (copy.Transform.Position, copy.Transform.Rotation) = (position, rotation));
+        original.Instantiate(
+            parent, prepare: copy => (copy.Transform.Position, copy.Transform.Rotation) = (position, rotation));
 
     /// <summary>A copy of the same class with its own records and lists; other assets stay shared.</summary>
     public static T Copy<T>(this T asset) where T : Asset

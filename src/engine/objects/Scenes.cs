@@ -38,7 +38,8 @@ public static class Scenes
     /// <summary>Loads a scene inside the call, its created and enabled hooks included.</summary>
     public static Scene Load(string nameOrPath)
     {
-        var path = Available.FirstOrDefault(path => path == nameOrPath || Path.GetFileNameWithoutExtension(path) == nameOrPath)
+        var path =
+            Available.FirstOrDefault(path => path == nameOrPath || Path.GetFileNameWithoutExtension(path) == nameOrPath)
             ?? throw new ArgumentException($"There is no scene '{nameOrPath}'.", nameof(nameOrPath));
         var holder = new Copier().CopyTree(Content.Load<SceneObject>(path));
         var scene = new Scene(path);
@@ -77,14 +78,17 @@ public static class Scenes
 
     /// <summary>The first component of that type on an active object, whether or not its created hook has run.</summary>
     public static T? Find<T>(bool includeInactive = false) where T : class =>
-        Roots(includeInactive).Select(root => root.FindInChildren<T>(includeInactive)).FirstOrDefault(found => found is not null);
+        Roots(includeInactive).Select(root => root.FindInChildren<T>(includeInactive))
+            .FirstOrDefault(found => found is not null);
 
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class =>
         [.. Roots(includeInactive).SelectMany(root => root.AllInChildren<T>(includeInactive))];
 
-    public static SceneObject? FindTagged(string tag) => FindAll<Transform>().Find(found => found.Object.Tag == tag)?.Object;
+    public static SceneObject? FindTagged(string tag) =>
+        FindAll<Transform>().Find(found => found.Object.Tag == tag)?.Object;
 
-    public static SceneObject? FindNamed(string name) => FindAll<Transform>().Find(found => found.Object.Name == name)?.Object;
+    public static SceneObject? FindNamed(string name) =>
+        FindAll<Transform>().Find(found => found.Object.Name == name)?.Object;
 
     internal static void DestroyAll() => TearDown([.. Enumerable.Reverse(State.Open), Persistent]);
 

@@ -51,7 +51,8 @@ internal sealed class ContactSolver
         private float pressure;
         private Vector3 friction;
 
-        public readonly Vector3 Velocity => Body.VelocityAt(Contact.Point) - (Other?.VelocityAt(Contact.Point) ?? default);
+        public readonly Vector3 Velocity =>
+            Body.VelocityAt(Contact.Point) - (Other?.VelocityAt(Contact.Point) ?? default);
 
         public void Push()
         {

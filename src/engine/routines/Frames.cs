@@ -59,7 +59,8 @@ public static class Frames
 
         async Task Watch(Task task)
         {
-            await task.ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
+            await task.ConfigureAwait(
+                ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
             if (!task.IsCompletedSuccessfully || --left == 0)
             {
                 source.TrySetFromTask(task);
@@ -103,7 +104,8 @@ public static class Frames
     }
 
     /// <summary>Makes routines, tweens and scene operations awaitable; one that is done costs no frame.</summary>
-    public static TaskAwaiter GetAwaiter(this IWaitable wait) => (wait.IsDone ? Task.CompletedTask : For(wait)).GetAwaiter();
+    public static TaskAwaiter GetAwaiter(this IWaitable wait) =>
+        (wait.IsDone ? Task.CompletedTask : For(wait)).GetAwaiter();
 
     private sealed class PendingTask(IWaitable wait, CancellationToken cancel) : TaskCompletionSource, IScheduled
     {

@@ -29,7 +29,9 @@ internal sealed class CrossSection(Plane plane, float tolerance)
         }
     }
 
-    /// <summary>Goes from edge to nearest edge, which bridges seams, until the start is nearer than any that is left.</summary>
+    /// <summary>
+    /// Goes from edge to nearest edge, which bridges seams, until the start is nearer than any that is left.
+    /// </summary>
     private List<Vector2> TakeLoop()
     {
         var loop = new List<Vector2>();

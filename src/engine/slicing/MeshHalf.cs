@@ -24,7 +24,8 @@ internal sealed class MeshHalf(int sectionCount)
         Uvs = [.. vertices.Keys.Select(vertex => vertex.Uv)],
         Colors = [.. vertices.Keys.Select(vertex => vertex.Color)],
         Indices = [.. sections.SelectMany(indices => indices)],
-        Sections = [.. sections.Select((own, i) => new MeshSection(sections[..i].Sum(earlier => earlier.Count), own.Count))],
+        Sections =
+            [.. sections.Select((own, i) => new MeshSection(sections[..i].Sum(earlier => earlier.Count), own.Count))],
     };
 
     private int IndexOf(SliceVertex vertex)

@@ -2,13 +2,17 @@ using Pello.Engine.Graphics;
 
 namespace Pello.Engine.Slicing;
 
-/// <summary>Cuts a closed mesh in two along a plane, and closes both halves. Bones and blend shapes are left behind.</summary>
+/// <summary>
+/// Cuts a closed mesh in two along a plane, and closes both halves. Bones and blend shapes are left behind.
+/// </summary>
 public static class MeshSlicer
 {
     /// <summary>As a share of the mesh's size: points nearer than this are one, and a thinner half is a graze.</summary>
     private const float Tolerance = 1e-4f;
 
-    /// <summary>The halves behind and before the plane, or null when the plane misses the mesh or only grazes it.</summary>
+    /// <summary>
+    /// The halves behind and before the plane, or null when the plane misses the mesh or only grazes it.
+    /// </summary>
     public static (MeshData Negative, MeshData Positive)? Split(MeshData mesh, Plane plane, CapStyle style)
     {
         plane = Plane.Normalize(plane);

@@ -10,7 +10,9 @@ public readonly record struct SliceResult(SceneObject? Negative, SceneObject? Po
     public bool Sliced => Negative is not null && Positive is not null;
 }
 
-/// <summary>An object that a plane cuts in two. It keeps the negative half, and a copy beside it gets the other.</summary>
+/// <summary>
+/// An object that a plane cuts in two. It keeps the negative half, and a copy beside it gets the other.
+/// </summary>
 public class Sliceable : Behaviour
 {
     [Authored] private CapStyle cap = new();
@@ -37,7 +39,8 @@ public class Sliceable : Behaviour
 
     private SliceResult Split(Plane plane)
     {
-        if (Get<MeshRenderer>().Mesh?.Data is not { } mesh || MeshSlicer.Split(mesh, plane, cap) is not var (behind, before))
+        if (Get<MeshRenderer>().Mesh?.Data is not { } mesh
+            || MeshSlicer.Split(mesh, plane, cap) is not var (behind, before))
         {
             return default;
         }

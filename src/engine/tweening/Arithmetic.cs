@@ -17,9 +17,11 @@ internal static class Arithmetic
     public static readonly Arithmetic<int> OfInt =
         new((a, b, t) => (int)Math.Round(double.Lerp(a, b, t)), (a, b) => a + b, (a, b) => MathF.Abs(a - b));
 
-    public static readonly Arithmetic<Vector2> OfVector2 = new(Vector2.Lerp, Vector2.Add, Vector2.Distance, Vector2.Round);
+    public static readonly Arithmetic<Vector2> OfVector2 =
+        new(Vector2.Lerp, Vector2.Add, Vector2.Distance, Vector2.Round);
 
-    public static readonly Arithmetic<Vector3> OfVector3 = new(Vector3.Lerp, Vector3.Add, Vector3.Distance, Vector3.Round);
+    public static readonly Arithmetic<Vector3> OfVector3 =
+        new(Vector3.Lerp, Vector3.Add, Vector3.Distance, Vector3.Round);
 
     public static readonly Arithmetic<Color> OfColor = new(
         Color.Lerp,

@@ -54,7 +54,8 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(new AnimatorStateInfo("slide", "", 1, 0), animator.State());
         Assert.Equal("idle", animator.CurrentState().Tag);
         run.Seconds(1.5f);
-        Assert.Equal(("idle", false, Vector3.Zero), (animator.State().Name, animator.IsInTransition(), Lid.LocalPosition));
+        Assert.Equal(
+            ("idle", false, Vector3.Zero), (animator.State().Name, animator.IsInTransition(), Lid.LocalPosition));
         Assert.Equal(["start", "joy", "middle", "neutral"], diary.Notes);
     }
 

@@ -60,7 +60,8 @@ public sealed class PhysicsTests : IDisposable
     public void AThrownBodyComesToRestFlatOnAThinFloorAndFallsOnWhenThatGoes(string collider, float height)
     {
         var floor = run.Spawn<Collider>(Floor);
-        var body = run.Spawn<RigidBody>($"{{ position: [0, 3, 0], rotation: [20, 10, 35], RigidBody: {{}}, {collider} }}");
+        var body =
+            run.Spawn<RigidBody>($"{{ position: [0, 3, 0], rotation: [20, 10, 35], RigidBody: {{}}, {collider} }}");
         body.AddImpulse(new Vector3(2, -6, 0));
         body.AddTorque(new Vector3(0, 500, 500));
         run.Until(() => body.IsResting);

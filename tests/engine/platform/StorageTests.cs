@@ -25,7 +25,8 @@ public sealed class StorageTests
     {
         using var run = new TestRun(options => options with { CacheFolder = null });
         var made = 0;
-        int Get() => BakeCache.GetOrMake("numbers", "recipe", () => ++made, (to, value) => to.Write(value), from => from.ReadInt32());
+        int Get() => BakeCache.GetOrMake(
+            "numbers", "recipe", () => ++made, (to, value) => to.Write(value), from => from.ReadInt32());
 
         Assert.Equal((1, 1), (Get(), Get()));
         var entry = Directory.GetFiles(Path.Combine(run.DataFolder, "cache", "numbers")).Single();

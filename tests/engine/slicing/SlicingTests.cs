@@ -29,7 +29,9 @@ public sealed class SlicingTests
         Assert.Equal(MeshSlicer.Volume(whole), MeshSlicer.Volume(behind) + MeshSlicer.Volume(before), 0.002f);
         AssertClosed(behind);
         AssertClosed(before);
-        Assert.All(behind.Indices[behind.Sections[1].FirstIndex..], i => Assert.True(Vector3.Dot(plane.Normal, behind.Normals[i]) > 0.99f));
+        Assert.All(
+            behind.Indices[behind.Sections[1].FirstIndex..],
+            i => Assert.True(Vector3.Dot(plane.Normal, behind.Normals[i]) > 0.99f));
     }
 
     [Fact]
@@ -92,7 +94,9 @@ public sealed class SlicingTests
     private static void AssertClosed(MeshData mesh)
     {
         var sum = mesh.Indices.Select(index => mesh.Positions[index]).Chunk(3)
-            .Aggregate(Vector3.Zero, (area, corners) => area + Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]));
+            .Aggregate(
+                Vector3.Zero,
+                (area, corners) => area + Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]));
         Assert.InRange(sum.Length(), 0, 0.002f);
     }
 }

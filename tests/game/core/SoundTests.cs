@@ -16,8 +16,10 @@ public sealed class SoundTests
             .Where(file => run.Runtime.Library.Source.Parse(file)["children"] is not null)
             .Select(file => Content.Load<SceneObject>(ContentPath.WithoutYaml(file)))
             .ToList();
-        var effects = sounds.SelectMany(root => root.AllInChildren<SoundComponent>()).DistinctBy(sound => sound.SoundName).ToList();
-        Assert.Empty(SoundComponent.GetSoundNames().Select(name => name.Value).Except(effects.Select(sound => sound.SoundName)));
+        var effects = sounds.SelectMany(root => root.AllInChildren<SoundComponent>())
+            .DistinctBy(sound => sound.SoundName).ToList();
+        Assert.Empty(
+            SoundComponent.GetSoundNames().Select(name => name.Value).Except(effects.Select(sound => sound.SoundName)));
 
         var clips = effects.SelectMany(sound => sound.Clips)
             .Concat(sounds.SelectMany(root => root.AllInChildren<MusicComponent>()).SelectMany(music => music.Clips))
@@ -40,7 +42,9 @@ public sealed class SoundTests
         unlock.SetVolume(0.3f).Play();
         sounds.Play("Unlock");
         sounds.Play("No such sound");
-        Assert.Equal([0.3f * 0.9f, 0.3f * 0.9f], Speakers.Voices.Where(voice => voice.Clip == unlock.Clips[0]).Select(voice => voice.Gain));
+        Assert.Equal(
+            [0.3f * 0.9f, 0.3f * 0.9f],
+            Speakers.Voices.Where(voice => voice.Clip == unlock.Clips[0]).Select(voice => voice.Gain));
 
         sounds.IsSoundEnabled = false;
         unlock.Play();

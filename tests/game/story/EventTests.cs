@@ -13,7 +13,8 @@ public sealed class EventTests
     [InlineData($"nextActions: [{Branches}], isPositive: true", "go", true, 0.5f)]
     [InlineData($"nextActions: [{Ask}, {Branches}]", "go yes", true, 1f)]
     [InlineData($"nextActions: [{Ask}, {Branches}], isPositive: true", "go no", false, 0f)]
-    public void AnAnswerCarriesTheLastOutcomeThroughItsFollowUps(string answer, string presses, bool outcome, float happiness)
+    public void AnAnswerCarriesTheLastOutcomeThroughItsFollowUps(
+        string answer, string presses, bool outcome, float happiness)
     {
         using var stage = new StoryStage();
         var story = stage.Start($"[{{ dialog: {{ responses: {{ texts: go, {answer} }} }} }}]");
@@ -25,7 +26,8 @@ public sealed class EventTests
     public void ARecursiveDialogComesBackWithTheWrongAnswerUsedUp()
     {
         using var stage = new StoryStage();
-        var story = stage.Start("[{ dialog: { isRecursive: true, responses: [{ texts: yes, isPositive: true }, { texts: no }] } }]");
+        var story = stage.Start(
+            "[{ dialog: { isRecursive: true, responses: [{ texts: yes, isPositive: true }, { texts: no }] } }]");
         Choose(stage, "no");
         Assert.IsType<DialogAnswerButtonDisabled>(Shown(stage, "no"));
         Choose(stage, "yes");
@@ -65,7 +67,8 @@ public sealed class EventTests
     private static DialogAnswerButton Shown(StoryStage stage, string text)
     {
         DialogAnswerButton? Find() => Scenes.FindAll<DialogAnswerButton>().Find(button =>
-            button.Answer.texts[0] == text && button.FindInParents<DialogPopupBase>() is { IsVisible: true, IsDisappearing: false });
+            button.Answer.texts[0] == text
+                && button.FindInParents<DialogPopupBase>() is { IsVisible: true, IsDisappearing: false });
 
         stage.Run.Until(() => Find() is not null);
         return Find()!;

@@ -19,7 +19,8 @@ public sealed class ScriptTests
     public void AFailingFunctionIsLoggedAndTheStepEndsWithTheOthers()
     {
         using var stage = new StoryStage();
-        var step = stage.Start("{ WaitWhile: -1, SetPointCamera: nowhere, WaitWhile#2: 1, nextActions: { step: { SetHappiness: 1 } } }");
+        var step = stage.Start(
+            "{ WaitWhile: -1, SetPointCamera: nowhere, WaitWhile#2: 1, nextActions: { step: { SetHappiness: 1 } } }");
         stage.Run.Seconds(0.9f);
         Assert.Equal(0.5f, stage.Stream.happinessValue);
         Assert.Null(stage.Run.Await(step));
@@ -54,6 +55,8 @@ public sealed class ScriptTests
     public void TheLibraryOffersItsActionsAndNothingElse()
     {
         var actions = ResultFunction.GetAllFunctions().ToList();
-        Assert.Equal((42, "AddCurrency", "SetCharacterAnimation", "FadeToVolume"), (actions.Count, actions[0], actions[19], actions[^1]));
+        Assert.Equal(
+            (42, "AddCurrency", "SetCharacterAnimation", "FadeToVolume"),
+            (actions.Count, actions[0], actions[19], actions[^1]));
     }
 }

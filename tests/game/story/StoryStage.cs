@@ -7,7 +7,9 @@ using ZarnGames.Story.LSSystem;
 
 namespace Pello.Tests.Game.Story;
 
-/// <summary>The real services and cast on a bare floor, with a story that stays open for a test to raise events in.</summary>
+/// <summary>
+/// The real services and cast on a bare floor, with a story that stays open for a test to raise events in.
+/// </summary>
 internal sealed class StoryStage : IDisposable
 {
     public StoryStage(string logic = "extends: story/logic", string streamer = "story/cast/streamer")

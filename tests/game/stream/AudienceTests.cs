@@ -22,7 +22,8 @@ public sealed class AudienceTests
         """;
 
     private static LSService Live => Zarn.Require<LSService>();
-    private static IEnumerable<string> Said => Live.CommentHolders.Where(row => !row.isInitial).Select(row => row.comment);
+    private static IEnumerable<string> Said =>
+        Live.CommentHolders.Where(row => !row.isInitial).Select(row => row.comment);
 
     [Theory]
     [InlineData(250, 1.5f, 3.5f)]

@@ -18,8 +18,10 @@ public sealed record ContentReport(IReadOnlyList<ContentFault> Faults, IReadOnly
 
         var episodes = library.Origins.Keys.OfType<StoryMiniGameLevel>().ToList();
         var season = library.Load<LevelSet>("episodes/season").levels;
-        var events = season.OfType<StoryMiniGameLevel>().SelectMany(level => StoryReader.Events(level.InitialEvent)).ToList();
-        var actions = events.OfType<ResultActionEvent>().SelectMany(step => step.resultFunctions).Select(call => call.functionToCall);
+        var events =
+            season.OfType<StoryMiniGameLevel>().SelectMany(level => StoryReader.Events(level.InitialEvent)).ToList();
+        var actions = events.OfType<ResultActionEvent>().SelectMany(step => step.resultFunctions)
+            .Select(call => call.functionToCall);
         var kinds = TypeCatalog.All
             .Where(type => type.Assembly == typeof(BaseObject).Assembly && !Examples.Contains(type))
             .Where(type => type.IsSubclassOf(typeof(BaseObject)) || type.IsSubclassOf(typeof(ScripableObjectEvent)));

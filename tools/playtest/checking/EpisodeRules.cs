@@ -34,8 +34,10 @@ internal sealed class EpisodeRules
 
     private IEnumerable<string> PropKeys => OnStage<ObjectHandler>().SelectMany(anchor => anchor.Keys);
     private IEnumerable<string> PointIds => OnStage<Point>().SelectMany(point => point.ReferenceIDs);
-    private IEnumerable<string> InteractableIds => OnStage<InteractableObjectHandler>().SelectMany(handler => handler.ReferenceIDs);
-    private IEnumerable<ResultFunction> Functions => events.OfType<ResultActionEvent>().SelectMany(step => step.resultFunctions);
+    private IEnumerable<string> InteractableIds =>
+        OnStage<InteractableObjectHandler>().SelectMany(handler => handler.ReferenceIDs);
+    private IEnumerable<ResultFunction> Functions =>
+        events.OfType<ResultActionEvent>().SelectMany(step => step.resultFunctions);
 
     public static List<ContentFault> Check(StoryMiniGameLevel level, ContentLibrary library)
     {
@@ -46,7 +48,8 @@ internal sealed class EpisodeRules
         return rules.faults;
     }
 
-    private List<T> OnStage<T>() where T : class => [.. stage.SelectMany(root => root.AllInChildren<T>(includeInactive: true))];
+    private List<T> OnStage<T>() where T : class =>
+        [.. stage.SelectMany(root => root.AllInChildren<T>(includeInactive: true))];
 
     private void Require(bool condition, object where, string reason)
     {
@@ -61,7 +64,10 @@ internal sealed class EpisodeRules
     {
         var points = OnStage<Point>();
         var spawn = points.Find(point => point.SpawnID == "");
-        Require(library.Origins[level].File == $"episodes/{level.ID}/level.yaml", level, "a level's id is its folder's name");
+        Require(
+            library.Origins[level].File == $"episodes/{level.ID}/level.yaml",
+            level,
+            "a level's id is its folder's name");
         Require(spawn is not null, level, "no point spawns the streamer");
         Require(
             points.Exists(point => point != spawn && point.ReferenceIDs.Contains(CharacterParameters.GoStartPoint)),
@@ -84,7 +90,8 @@ internal sealed class EpisodeRules
         switch (story)
         {
             case MiniGameEvent game:
-                var hasHandler = OnStage<IInteractionHandler>().Exists(handler => handler.MiniGameEventBase.ID == game.ID);
+                var hasHandler =
+                    OnStage<IInteractionHandler>().Exists(handler => handler.MiniGameEventBase.ID == game.ID);
                 Require(hasHandler, game, $"the episode '{level.ID}' has no handler for the mini-game '{game.ID}'");
                 break;
             case ResultActionEvent step:
@@ -95,8 +102,14 @@ internal sealed class EpisodeRules
                     "a step runs all its follow-ups, so a condition means nothing there");
                 break;
             case DialogEvent dialog:
-                Require(!dialog.isRecursive || StoryReader.Outcomes(dialog, false).Count > 0, dialog, "a recursive dialog needs a positive way out");
-                Require(dialog.responses.Exists(answer => !answer.isRewarded), dialog, "a dialog needs an answer that is not rewarded");
+                Require(
+                    !dialog.isRecursive || StoryReader.Outcomes(dialog, false).Count > 0,
+                    dialog,
+                    "a recursive dialog needs a positive way out");
+                Require(
+                    dialog.responses.Exists(answer => !answer.isRewarded),
+                    dialog,
+                    "a dialog needs an answer that is not rewarded");
                 dialog.responses.ForEach(answer => CheckSequence(answer.nextActions));
                 break;
         }
@@ -113,7 +126,8 @@ internal sealed class EpisodeRules
                 "a mini-game cannot directly follow another; put a waiting step between them");
             Require(
                 next.resultStatusType == ResultStatusType.OnBoth
-                    || earlier.Exists(before => before is MiniGameEvent || StoryReader.Outcomes(before).Any(outcome => outcome is not null)),
+                    || earlier.Exists(before => before is MiniGameEvent
+                        || StoryReader.Outcomes(before).Any(outcome => outcome is not null)),
                 next,
                 "nothing before this follow-up has an outcome, so it never runs");
         }
@@ -126,7 +140,8 @@ internal sealed class EpisodeRules
             var value = argument.value ?? "";
             var known = Known(function, argument.parameterName);
             Require(
-                known is null || known.Contains(argument.parameterName == "animationName" ? value.ToSafeIdentifier() : value),
+                known is null
+                    || known.Contains(argument.parameterName == "animationName" ? value.ToSafeIdentifier() : value),
                 function,
                 $"{function.functionToCall}: the episode '{level.ID}' has nothing for {argument.parameterName} '{value}'");
         }
@@ -136,14 +151,17 @@ internal sealed class EpisodeRules
     private IEnumerable<string>? Known(ResultFunction function, string parameter) => parameter switch
     {
         "soundName" => OnStage<SoundComponent>().Select(sound => sound.SoundName),
-        "animationName" => Triggers(function["characterTypeIndex"]).Concat(PointIds).Concat(PropKeys).Concat(InteractableIds),
-        "pointID" => OnStage<Point>().Where(point => point.VirtualCamera is not null).SelectMany(point => point.ReferenceIDs),
+        "animationName" =>
+            Triggers(function["characterTypeIndex"]).Concat(PointIds).Concat(PropKeys).Concat(InteractableIds),
+        "pointID" =>
+            OnStage<Point>().Where(point => point.VirtualCamera is not null).SelectMany(point => point.ReferenceIDs),
         "spawnID" => OnStage<Point>().Select(point => point.SpawnID).OfType<string>().Except([""]),
         "key" => PropKeys,
         "id" when function.functionToCall == nameof(ResultActionCall.InteractObject) => InteractableIds,
         "id" => OnStage<ParticleHandler>().SelectMany(handler => handler.Keys),
         "boneID" => Bones(function["toCharacterIndex"] ?? function["characterIndex"]).Append(""),
-        "shakeID" => OnStage<UpgradeCameraService>().SelectMany(cameras => cameras.NoiseSettings).Select(shake => shake.id),
+        "shakeID" =>
+            OnStage<UpgradeCameraService>().SelectMany(cameras => cameras.NoiseSettings).Select(shake => shake.id),
         "textureID" => library.Origins.Keys.OfType<ScreenTextureDef>().Select(picture => picture.id),
         _ when parameter.EndsWith("Index", StringComparison.Ordinal) => Functions
             .Where(other => other.functionToCall == nameof(ResultActionCall.SpawnCharacter))
@@ -159,8 +177,10 @@ internal sealed class EpisodeRules
             .Where(member => $"{(int)member.Item1.CharacterType}" == index);
 
     private IEnumerable<string> Triggers(string? index) => Cast(index)
-        .SelectMany(member => (member.Controller ?? member.Character.FindInChildren<Animator>()?.Controller)?.Parameters.Keys ?? []);
+        .SelectMany(member =>
+            (member.Controller ?? member.Character.FindInChildren<Animator>()?.Controller)?.Parameters.Keys ?? []);
 
     private IEnumerable<string> Bones(string? index) =>
-        Cast(index).SelectMany(member => member.Character.FindInChildren<ObjectData>()?.BoneDefinations ?? []).Select(bone => bone.id);
+        Cast(index).SelectMany(member => member.Character.FindInChildren<ObjectData>()?.BoneDefinations ?? [])
+            .Select(bone => bone.id);
 }

@@ -41,7 +41,10 @@ internal sealed class BenchCommand : Command
     /// <summary>A second process on the same folder, which finds the terms accepted and the cache warm.</summary>
     private static double TimeLaunch(DirectoryInfo data)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [LaunchCommand.Verb, data.FullName]) { RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [LaunchCommand.Verb, data.FullName])
+        {
+            RedirectStandardOutput = true,
+        };
         var clock = Stopwatch.StartNew();
         using var child = Process.Start(start)!;
         var reached = child.StandardOutput.ReadLine() is not null;
@@ -97,12 +100,15 @@ internal sealed class BenchCommand : Command
         {
             if (!wentWell)
             {
-                throw new StartupException($"The game did not play through: {game.Errors.FirstOrDefault() ?? pilot.Describe()}");
+                throw new StartupException(
+                    $"The game did not play through: {game.Errors.FirstOrDefault() ?? pilot.Describe()}");
             }
         }
     }
 
-    /// <summary>The second process of the benchmark: launches by the real clock, and says when the home screen is up.</summary>
+    /// <summary>
+    /// The second process of the benchmark: launches by the real clock, and says when the home screen is up.
+    /// </summary>
     internal sealed class LaunchCommand : Command
     {
         public const string Verb = "launch";

@@ -4,7 +4,9 @@ using Pello.Playtest.Shots;
 
 namespace Pello.Playtest.Playing;
 
-/// <summary>Saves screenshots, named by chapter and moment, and contact sheets of them. Without a folder it does nothing.</summary>
+/// <summary>
+/// Saves screenshots, named by chapter and moment, and contact sheets of them. Without a folder it does nothing.
+/// </summary>
 public sealed class Album(DirectoryInfo? folder, GameWindow? window)
 {
     /// <summary>The moment of a picture taken by the clock, which may well fall into a fade.</summary>

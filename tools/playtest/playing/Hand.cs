@@ -117,7 +117,8 @@ public sealed class Hand(Playthrough game)
     }
 
     /// <summary>Presses the button of that name anywhere under <paramref name="root"/>.</summary>
-    public bool Press(Entity root, string name) => Press(root.AllInChildren<Button>().Find(button => button.Object.Name == name));
+    public bool Press(Entity root, string name) =>
+        Press(root.AllInChildren<Button>().Find(button => button.Object.Name == name));
 
     private static Vector2 OnScreen(Vector2 point) => Vector2.Clamp(point, Vector2.Zero, Screen.Size);
 }

@@ -5,7 +5,8 @@ using ZarnGames.Story;
 namespace Pello.Playtest.Playing;
 
 /// <summary>The verb that hurries to the first mini-game, and then leaves the window to a person.</summary>
-internal sealed class HandOverCommand() : PlayCommand("play", "Plays up to the first mini-game, then hands over the mouse.")
+internal sealed class HandOverCommand() : PlayCommand(
+    "play", "Plays up to the first mini-game, then hands over the mouse.")
 {
     protected override PlayOptions Adjust(PlayOptions options) => options with { ShowsWindow = true };
 

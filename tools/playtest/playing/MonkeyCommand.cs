@@ -13,7 +13,8 @@ internal sealed class MonkeyCommand : PlayCommand
 {
     private const int SpellsBetweenProofs = 6;
 
-    private readonly Option<float> minutes = new("--minutes") { Description = "Of game time.", DefaultValueFactory = _ => 5 };
+    private readonly Option<float> minutes =
+        new("--minutes") { Description = "Of game time.", DefaultValueFactory = _ => 5 };
 
     public MonkeyCommand() : base("monkey", "Touches, pauses and retries at random, checking that the game can go on.") => Add(minutes);
 

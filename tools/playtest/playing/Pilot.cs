@@ -64,10 +64,12 @@ public sealed class Pilot
     }
 
     /// <summary>Plays until the level's story is running.</summary>
-    public bool StartLevel() => PlayUntil(() => State == GameState.Playing && Zarn.Registered<LSEventService>() is not null, 90);
+    public bool StartLevel() =>
+        PlayUntil(() => State == GameState.Playing && Zarn.Registered<LSEventService>() is not null, 90);
 
     /// <summary>Plays until the running level is decided. Null means that it stalled.</summary>
-    public bool? FinishLevel() => PlayUntil(() => State is GameState.Won or GameState.Failed) ? State == GameState.Won : null;
+    public bool? FinishLevel() =>
+        PlayUntil(() => State is GameState.Won or GameState.Failed) ? State == GameState.Won : null;
 
     /// <summary>What is on the screen, for the report of a stall.</summary>
     public string Describe() =>

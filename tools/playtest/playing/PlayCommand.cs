@@ -15,14 +15,20 @@ internal abstract class PlayCommand : Command
         AllowMultipleArgumentsPerToken = true,
     };
 
-    private readonly Option<int> seed = new("--seed") { Description = "Seeds the game and the player.", DefaultValueFactory = _ => 1 };
-    private readonly Option<int> frameRate = new("--fps") { Description = "Frames a second of game time.", DefaultValueFactory = _ => 60 };
+    private readonly Option<int> seed =
+        new("--seed") { Description = "Seeds the game and the player.", DefaultValueFactory = _ => 1 };
+    private readonly Option<int> frameRate =
+        new("--fps") { Description = "Frames a second of game time.", DefaultValueFactory = _ => 60 };
     private readonly Option<bool> offline = new("--offline") { Description = "Plays without a network." };
-    private readonly Option<bool> allAds = new("--all-ads") { Description = "Sets every advertisement gate to its code default." };
+    private readonly Option<bool> allAds =
+        new("--all-ads") { Description = "Sets every advertisement gate to its code default." };
     private readonly Option<bool> window = new("--window") { Description = "Draws every frame in the real window." };
-    private readonly Option<DirectoryInfo> shots = new("--shots") { Description = "Saves screenshots and contact sheets there." };
-    private readonly Option<float> interval = new("--every") { Description = "Also takes a screenshot every so many seconds." };
-    private readonly Option<DirectoryInfo> dataFolder = new("--data-dir") { Description = "Plays on this data folder and keeps it." };
+    private readonly Option<DirectoryInfo> shots =
+        new("--shots") { Description = "Saves screenshots and contact sheets there." };
+    private readonly Option<float> interval =
+        new("--every") { Description = "Also takes a screenshot every so many seconds." };
+    private readonly Option<DirectoryInfo> dataFolder =
+        new("--data-dir") { Description = "Plays on this data folder and keeps it." };
 
     protected PlayCommand(string name, string description) : base(name, description)
     {

@@ -47,7 +47,8 @@ public sealed record PlayOptions
 
         if (AllAds)
         {
-            string[] gates = ["hasAdOn", "levelsBeforeFirst", "timeBeforeFirst", "interstitialFrequency", "mediationAutoShowBanner"];
+            string[] gates =
+                ["hasAdOn", "levelsBeforeFirst", "timeBeforeFirst", "interstitialFrequency", "mediationAutoShowBanner"];
             var lines = content.ReadText(SettingsFile).Split('\n').Where(line => !gates.Any(line.StartsWith));
             files.Add((SettingsFile, string.Join('\n', lines)));
         }

@@ -49,7 +49,8 @@ public sealed class Playthrough : IDisposable
             window!.Draw();
         }
 
-        LastFrame = new FrameCost(update, Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - allocated);
+        LastFrame =
+            new FrameCost(update, Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - allocated);
         Album.TakeEvery(Options.ShotInterval);
         Stepped?.Invoke();
     }

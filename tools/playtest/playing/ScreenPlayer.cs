@@ -19,7 +19,8 @@ public abstract class ScreenPlayer
     protected Hand Hand => Pilot.Game.Hand;
 
     /// <summary>Whether the screen is waiting for the player, rather than hidden or still on its way.</summary>
-    public virtual bool IsUp(Behaviour screen) => screen is not IPanel panel || panel is { IsVisible: true, IsDisappearing: false };
+    public virtual bool IsUp(Behaviour screen) =>
+        screen is not IPanel panel || panel is { IsVisible: true, IsDisappearing: false };
 
     /// <summary>Makes one move, and says whether there was one to make.</summary>
     public abstract bool Act(Behaviour screen);

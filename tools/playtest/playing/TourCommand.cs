@@ -10,9 +10,11 @@ internal sealed class TourCommand : PlayCommand
 {
     private const float SettleSeconds = 1.5f;
 
-    private readonly Option<bool> lose = new("--lose") { Description = "Loses each level once, and retries, before winning it." };
+    private readonly Option<bool> lose =
+        new("--lose") { Description = "Loses each level once, and retries, before winning it." };
 
-    private readonly Option<int?> count = new("--count") { Description = "Plays this many levels, in place of one round of the season." };
+    private readonly Option<int?> count =
+        new("--count") { Description = "Plays this many levels, in place of one round of the season." };
 
     public TourCommand() : base("tour", "Plays through the levels as a player would.")
     {
@@ -38,7 +40,9 @@ internal sealed class TourCommand : PlayCommand
         }
 
         var miniGames = pilot.MiniGamesPlayed.Select(played => played.Handler).Distinct().Count();
-        return ($"tour: {won} of {levels} levels won, {miniGames} mini-games played, {game.Errors.Count} errors", won == levels);
+        return (
+            $"tour: {won} of {levels} levels won, {miniGames} mini-games played, {game.Errors.Count} errors",
+            won == levels);
     }
 
     private static bool PlayLevel(Pilot pilot, int number, bool toWin)
@@ -58,7 +62,8 @@ internal sealed class TourCommand : PlayCommand
         }
 
         game.Hand.Wait(SettleSeconds);
-        game.Errors.AddRange(Leftovers.Find(mask).Select(leftover => $"[{game.Album.Chapter}] After the episode {leftover}."));
+        game.Errors.AddRange(
+            Leftovers.Find(mask).Select(leftover => $"[{game.Album.Chapter}] After the episode {leftover}."));
         return won == toWin;
     }
 }

@@ -4,7 +4,8 @@ using Pello.Engine.Interface;
 namespace Pello.Playtest.Shots;
 
 /// <summary>A piece of content, given whatever it needs to be seen: a renderer, a canvas, or nothing.</summary>
-/// <param name="FillsScreen">Whether it is made for the game's whole screen, as scenes and interface templates are.</param>
+/// <param name="FillsScreen">Whether it is made for the game's whole screen, as scenes and interface templates
+/// are.</param>
 internal sealed record Exhibit(string Name, bool FillsScreen)
 {
     private const string Wrapper = "exhibit";

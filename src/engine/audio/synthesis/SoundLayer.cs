@@ -96,7 +96,8 @@ public sealed class SoundLayer : IValidated
             var height = gain * MathF.Pow(fade, i) * (1 + Stray());
             foreach (var hit in Score.Read(notes, loopSteps))
             {
-                yield return new Note(this, start + hit.Step * step, length + hit.HeldSteps * step, ratio * hit.Ratio, height);
+                yield return new Note(
+                    this, start + hit.Step * step, length + hit.HeldSteps * step, ratio * hit.Ratio, height);
             }
         }
     }

@@ -89,7 +89,9 @@ internal static class Synthesiser
     {
         var place = progress * (values.Length - 1);
         var index = Math.Min((int)place, values.Length - 1);
-        return index == values.Length - 1 ? values[index] : values[index] * MathF.Pow(values[index + 1] / values[index], place - index);
+        return index == values.Length - 1
+            ? values[index]
+            : values[index] * MathF.Pow(values[index + 1] / values[index], place - index);
     }
 
     private static float Oscillate(Wave wave, double phase, float step, float time)

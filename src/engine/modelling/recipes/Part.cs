@@ -135,7 +135,8 @@ public sealed class Part : IValidated
         check.Require(Scale.X * Scale.Y * Scale.Z != 0, "'scale' cannot be 0");
         check.Require(Mirror.All("xyz".Contains), "'mirror' takes the letters x, y and z");
         check.Require(Repeat > 0 && Each is not [] && Cycle is not [], "there must be at least one copy");
-        check.Require(Depth > 0 && Triangles > 0 && Cell is null or > 0, "'depth', 'triangles' and 'cell' must be above 0");
+        check.Require(
+            Depth > 0 && Triangles > 0 && Cell is null or > 0, "'depth', 'triangles' and 'cell' must be above 0");
         check.Require(Material is null or >= 0 && Sides is null or >= 3, "'material' begins at 0 and 'sides' at 3");
         foreach (var name in Colors?.Keys.AsEnumerable() ?? [])
         {

@@ -1,6 +1,8 @@
 namespace Pello.Engine.Modelling;
 
-/// <summary>Checks what a part cannot know by itself: its place in its list, and the colours and bones it names.</summary>
+/// <summary>
+/// Checks what a part cannot know by itself: its place in its list, and the colours and bones it names.
+/// </summary>
 internal sealed class RecipeCheck(Model root, ContentCheck check)
 {
     private readonly HashSet<Model> open = [root];

@@ -8,7 +8,9 @@ namespace Pello.Engine.Modelling;
 /// <summary>A text that changes whenever a model's mesh would, also through the models and rig that it uses.</summary>
 internal static class RecipeText
 {
-    /// <summary>Raise this when the same recipe starts to give a different mesh, so that stored ones are remade.</summary>
+    /// <summary>
+    /// Raise this when the same recipe starts to give a different mesh, so that stored ones are remade.
+    /// </summary>
     private const int BakerVersion = 6;
 
     private static readonly JsonSerializerOptions Options = new()

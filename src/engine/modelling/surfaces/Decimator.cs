@@ -37,7 +37,8 @@ internal sealed class Decimator
         }
     }
 
-    /// <param name="bending">From 0 to 1, how much a place will bend: a straight knee still needs small triangles.</param>
+    /// <param name="bending">From 0 to 1, how much a place will bend: a straight knee still needs small
+    /// triangles.</param>
     public static Surface Reduce(Surface surface, int triangles, float normalScale, Func<Vector3, float> bending)
     {
         var bends = new float[surface.Vertices.Count];

@@ -37,7 +37,9 @@ public sealed class MusicComponent() : ClipPlayer<MusicComponent>(loopsByDefault
     public void FadeToPitch(float pitch, float duration, Action<MusicComponent>? onComplete = null) =>
         FadePitch(pitch, duration).OnComplete(() => onComplete?.Invoke(this));
 
-    /// <summary>Fades in. While music is switched off it only becomes active, and starts when music is switched on.</summary>
+    /// <summary>
+    /// Fades in. While music is switched off it only becomes active, and starts when music is switched on.
+    /// </summary>
     public void Play(bool stopAll, float crossFadeDuration)
     {
         if (!ActiveMusicList.Contains(this))

@@ -53,5 +53,6 @@ public sealed class ActionsPopup : BasePopup
         return panel;
     }
 
-    private void DisconnectActions() => spawnedSubPopup?.ActionButtons.ForEach(button => button.OnActionFire -= Disappear);
+    private void DisconnectActions() =>
+        spawnedSubPopup?.ActionButtons.ForEach(button => button.OnActionFire -= Disappear);
 }

@@ -9,7 +9,9 @@ using ZarnGames.Story.LSSystem;
 
 namespace ZarnGames.PopupSystem;
 
-/// <summary>Closes a won level: credits its followers, and takes one choice between the next level and a replay.</summary>
+/// <summary>
+/// Closes a won level: credits its followers, and takes one choice between the next level and a replay.
+/// </summary>
 public sealed class LevelCompletePopup : LevelEndPopup
 {
     private const string FollowerLine = "<color=#FC3F6A><b>  +{0}  </b><color=#292929>{1}";

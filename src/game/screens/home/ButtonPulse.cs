@@ -1,6 +1,8 @@
 namespace ZarnGames;
 
-/// <summary>The breathing of a button that wants to be pressed, with a ring that grows out of it after each breath.</summary>
+/// <summary>
+/// The breathing of a button that wants to be pressed, with a ring that grows out of it after each breath.
+/// </summary>
 public sealed class ButtonPulse(Transform button, Image ring, object tag)
 {
     private const float ShrunkenScale = 0.85f;

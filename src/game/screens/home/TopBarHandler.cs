@@ -105,7 +105,11 @@ public sealed class TopBarHandler : BasePanel
             yield return Wait.While(() => fade.IsVisible);
         }
 
-        Tweens.To(() => dataService.OldFollowerCount, count => CountTo(count, target), dataService.FollowerCount, CountSeconds)
+        Tweens.To(
+            () => dataService.OldFollowerCount,
+            count => CountTo(count, target),
+            dataService.FollowerCount,
+            CountSeconds)
             .Tag(this);
     }
 

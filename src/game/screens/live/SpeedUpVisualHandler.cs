@@ -29,5 +29,6 @@ public sealed class SpeedUpVisualHandler : Behaviour
         CanvasGroup.TweenAlpha(0, FadeSeconds).Tag(this);
     }
 
-    private void StartArrows() => speedUpSeq ??= ArrowChase.Start(ArrowSeconds, speedUpArrow1, speedUpArrow2, speedUpArrow3);
+    private void StartArrows() =>
+        speedUpSeq ??= ArrowChase.Start(ArrowSeconds, speedUpArrow1, speedUpArrow2, speedUpArrow3);
 }

@@ -38,5 +38,6 @@ public sealed class StoryUICanvasHandler : Behaviour
         return canvasGroup.TweenAlpha(alpha, FadeSeconds).Tag(canvasGroup);
     }
 
-    private void SetShown(bool isShown) => canvas.Enabled = canvasGroup.BlocksTouches = canvasGroup.Interactable = isShown;
+    private void SetShown(bool isShown) =>
+        canvas.Enabled = canvasGroup.BlocksTouches = canvasGroup.Interactable = isShown;
 }

@@ -39,7 +39,8 @@ public abstract class InteractionHandlerBase<T> : Behaviour, IInteractionHandler
     public void ShowDefaultTutorialText()
     {
         HideDefaultTextTutorial();
-        if (miniGameEvent.DefaultTutorialText == "" || Zarn.Require<TutorialService>().Create<TextTutorial>() is not { } caption)
+        if (miniGameEvent.DefaultTutorialText == ""
+            || Zarn.Require<TutorialService>().Create<TextTutorial>() is not { } caption)
         {
             return;
         }
@@ -54,7 +55,8 @@ public abstract class InteractionHandlerBase<T> : Behaviour, IInteractionHandler
         }
     }
 
-    public void SetDefaultTutorialText(string text, bool withAnimation) => DefaultTextTutorial?.SetText(text, withAnimation);
+    public void SetDefaultTutorialText(string text, bool withAnimation) =>
+        DefaultTextTutorial?.SetText(text, withAnimation);
 
     public void AnimateDefaultTutorialText() => DefaultTextTutorial?.Transform
         .TweenScale(CaptionPulse, CaptionPulseSeconds).Relative().Yoyo().Ease(Ease.InOutSine).Tag(DefaultTextTutorial);

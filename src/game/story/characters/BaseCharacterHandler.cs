@@ -37,7 +37,8 @@ public class BaseCharacterHandler : Behaviour
         if (point.TweenSpawn)
         {
             initTween = Transform.TweenScale(Vector3.Zero, PopInSeconds).From().Ease(Ease.OutBack);
-            Zarn.Require<ParticleService>().PlayParticleByType(ParticleType.CharacterReveal, Transform, skinnedMeshRenderer);
+            Zarn.Require<ParticleService>()
+                .PlayParticleByType(ParticleType.CharacterReveal, Transform, skinnedMeshRenderer);
         }
 
         StartRoutine(AwaitGameStart());
@@ -55,7 +56,8 @@ public class BaseCharacterHandler : Behaviour
     public async Task SetAnimationForMiniGameEnter(MiniGameEvent miniGameEvent, string animationID, bool reset)
     {
         ChoosePoint(animationID, reset);
-        if (await WaitRoutine(TakePose(animationID)) && miniGameEvent.SteersAnimators && AnimationController.HasParameter(animationID))
+        if (await WaitRoutine(TakePose(animationID)) && miniGameEvent.SteersAnimators
+            && AnimationController.HasParameter(animationID))
         {
             characterService.AddAnimatorDefinition(characterType);
         }

@@ -29,7 +29,8 @@ public sealed class CharacterAiController : WalkingAgent
     }
 
     public Point GetSpawnPoint(string spawnID) =>
-        points.Find(point => point.SpawnID == spawnID) ?? throw new InvalidOperationException($"No point spawns '{spawnID}'.");
+        points.Find(point => point.SpawnID == spawnID)
+            ?? throw new InvalidOperationException($"No point spawns '{spawnID}'.");
 
     public void SetAnimationID(string animationID) => id = animationID;
 

@@ -1,6 +1,8 @@
 namespace ZarnGames.Story.CharacterSystem;
 
-/// <summary>Talks to a character's animator: starts and measures clips, turns, sits and stands, and aims the head.</summary>
+/// <summary>
+/// Talks to a character's animator: starts and measures clips, turns, sits and stands, and aims the head.
+/// </summary>
 public sealed class CharacterAnimationController : Behaviour
 {
     private const int SeatedSublayer = 1;

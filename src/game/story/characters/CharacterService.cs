@@ -18,7 +18,9 @@ public sealed class CharacterService : BaseService<CharacterService>
 
     private BaseCharacterHandler? mainCharacter;
 
-    /// <summary>Those on their way to a waiting point, or acting at one; everyone else's animations wait for them.</summary>
+    /// <summary>
+    /// Those on their way to a waiting point, or acting at one; everyone else's animations wait for them.
+    /// </summary>
     public List<BaseCharacterHandler> WaitCharacters { get; } = [];
 
     public List<Point> Points { get; } = [];
@@ -38,7 +40,9 @@ public sealed class CharacterService : BaseService<CharacterService>
     /// <summary>The streamer; null until the end of the scene's first frame.</summary>
     public BaseCharacterHandler? GetPlayer() => mainCharacter;
 
-    /// <summary>The character of that type, spawned at the point of <paramref name="spawnID"/> if there is none yet.</summary>
+    /// <summary>
+    /// The character of that type, spawned at the point of <paramref name="spawnID"/> if there is none yet.
+    /// </summary>
     public BaseCharacterHandler GetCharacterByCharacterType(CharacterType characterType, string spawnID = "")
     {
         if (characterType == CharacterType.Me)
@@ -50,7 +54,8 @@ public sealed class CharacterService : BaseService<CharacterService>
         return present.Count > 0 ? present.GetRandom()! : Spawn(characterType, spawnID);
     }
 
-    public void RemoveCharacterByCharacterType(CharacterType characterType) => Spawned(characterType).ForEach(RemoveCharacter);
+    public void RemoveCharacterByCharacterType(CharacterType characterType) =>
+        Spawned(characterType).ForEach(RemoveCharacter);
 
     public void RemoveCharacter(BaseCharacterHandler character)
     {
@@ -72,7 +77,8 @@ public sealed class CharacterService : BaseService<CharacterService>
     {
         yield return Wait.Seconds(preDelay);
         yield return GetCharacterByCharacterType(characterType)
-            .SetAnimationById(id.ToSafeIdentifier(), repeatCount == 0 ? 1 : repeatCount, loopTime, reset: true, animPostDelay);
+            .SetAnimationById(
+                id.ToSafeIdentifier(), repeatCount == 0 ? 1 : repeatCount, loopTime, reset: true, animPostDelay);
         yield return Wait.Seconds(postDelay);
     }
 
@@ -111,7 +117,8 @@ public sealed class CharacterService : BaseService<CharacterService>
         GetCharacterByCharacterType(fromCharacter).Look(bone, lookTime);
     }
 
-    public void ChangeColor(bool isTarget) => ((MainCharacter)GetCharacterByCharacterType(CharacterType.Me)).ChangeColor(isTarget);
+    public void ChangeColor(bool isTarget) =>
+        ((MainCharacter)GetCharacterByCharacterType(CharacterType.Me)).ChangeColor(isTarget);
 
     public void SetCharacterMovementSpeed(float speed, CharacterType characterType) =>
         GetCharacterByCharacterType(characterType).SetMovementSpeed(speed);
@@ -120,7 +127,8 @@ public sealed class CharacterService : BaseService<CharacterService>
         GetCharacterByCharacterType(characterType).SetAnimatorSpeed(speed);
 
     /// <summary>The first unoccupied point of that name.</summary>
-    public Point? FindPointByID(string pointID) => Points.Find(point => point.IsAvailable && point.ReferenceIDs.Contains(pointID));
+    public Point? FindPointByID(string pointID) =>
+        Points.Find(point => point.IsAvailable && point.ReferenceIDs.Contains(pointID));
 
     public void AddPoint(Point point) => Points.Add(point);
 

@@ -1,6 +1,8 @@
 namespace ZarnGames.Story.CharacterSystem;
 
-/// <summary>The streamer. She idles with her phone, goes live, starts the story, and has the cameras follow her.</summary>
+/// <summary>
+/// The streamer. She idles with her phone, goes live, starts the story, and has the cameras follow her.
+/// </summary>
 public sealed class MainCharacter : BaseCharacterHandler
 {
     [Authored] private bool canStart = true;

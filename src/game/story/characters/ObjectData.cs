@@ -8,7 +8,8 @@ public sealed class ObjectData : Behaviour
     public IReadOnlyList<BoneDefination> BoneDefinations => boneDefinations;
 
     public SceneObject GetObjectById(string id) =>
-        boneDefinations.Find(entry => entry.id == id)?.bone ?? throw new ArgumentException($"'{Object.Path}' has no bone '{id}'.");
+        boneDefinations.Find(entry => entry.id == id)?.bone
+            ?? throw new ArgumentException($"'{Object.Path}' has no bone '{id}'.");
 }
 
 public sealed class BoneDefination

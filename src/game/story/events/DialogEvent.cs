@@ -9,7 +9,9 @@ public enum DialogType
     Image,
 }
 
-/// <summary>A choice. It completes with the outcome of the chosen answer, once that answer's follow-ups have run.</summary>
+/// <summary>
+/// A choice. It completes with the outcome of the chosen answer, once that answer's follow-ups have run.
+/// </summary>
 [ContentName("dialog")]
 public class DialogEvent : MessageEvent
 {
@@ -26,7 +28,8 @@ public class DialogEvent : MessageEvent
     {
         HandleSenderData();
         var popups = Zarn.Require<PopupService>();
-        var template = popups.GetPopupTemplateByDialogType(dialogType) ?? popups.GetPopupTemplateByDialogType(DialogType.Common);
+        var template = popups.GetPopupTemplateByDialogType(dialogType)
+            ?? popups.GetPopupTemplateByDialogType(DialogType.Common);
         var popup = popups.Create<DialogPopupBase>(template: template)
             ?? throw new InvalidOperationException("There is no dialog popup to show.");
         popup.PreparePopup(this);

@@ -5,7 +5,9 @@ using ZarnGames.PopupSystem;
 
 namespace ZarnGames.Story;
 
-/// <summary>Walks a story's events, passes them through the advertisement gates, and decides the level at the end.</summary>
+/// <summary>
+/// Walks a story's events, passes them through the advertisement gates, and decides the level at the end.
+/// </summary>
 public sealed class LSEventService : BaseService<LSEventService>
 {
     private int dialogEventsCount;

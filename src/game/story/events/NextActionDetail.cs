@@ -21,7 +21,9 @@ public sealed class NextActionDetail : IContentValue<NextActionDetail>
         var detail = new NextActionDetail
         {
             resultStatusType = condition,
-            scriptable = followUp.IsList ? reader.Read<ResultActionEvent>(followUp)! : reader.Read<ScripableObjectEvent>(followUp)!,
+            scriptable = followUp.IsList
+                ? reader.Read<ResultActionEvent>(followUp)!
+                : reader.Read<ScripableObjectEvent>(followUp)!,
         };
         reader.CheckLater(detail, node);
         return detail;

@@ -42,7 +42,8 @@ public class ResultActionEvent : ScripableObjectEvent, IReadsContent
         check.Require(resultFunctions.Count + nextActions.Count > 0, "a step needs a function or a follow-up");
         check.Require(
             specificComments is not null
-                || !resultFunctions.Exists(function => function.functionToCall == nameof(ResultActionCall.FireSpecificComments)),
+                || !resultFunctions.Exists(
+                    function => function.functionToCall == nameof(ResultActionCall.FireSpecificComments)),
             "a step that fires specific comments needs some");
     }
 

@@ -28,7 +28,9 @@ public sealed class StoryMiniGameLevel : MiniGameLevel, IValidated
     public BaseCharacterHandler MainCharacter => mainCharacter.Value;
     public List<CharacterDefinition> OtherCharacterDefinations => otherCharacterDefinations.Value;
 
-    /// <summary>Reads the script and the guests now, which spares the story a pause and lets them be sculpted meanwhile.</summary>
+    /// <summary>
+    /// Reads the script and the guests now, which spares the story a pause and lets them be sculpted meanwhile.
+    /// </summary>
     public void Preload() => _ = (InitialEvent, OtherCharacterDefinations);
 
     public void Validate(ContentCheck check) =>

@@ -14,5 +14,6 @@ public sealed class InteractableObjectService : BaseService<InteractableObjectSe
 
     /// <summary>The one name both finds the object and tells it what to do.</summary>
     public Routine Interact(string id, float preDelay) =>
-        (GetInteractableObjectByID(id) ?? throw new ArgumentException($"There is no interactable '{id}'.")).Interact(id, preDelay);
+        (GetInteractableObjectByID(id) ?? throw new ArgumentException($"There is no interactable '{id}'."))
+            .Interact(id, preDelay);
 }

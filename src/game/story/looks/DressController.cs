@@ -1,6 +1,8 @@
 namespace ZarnGames.Story.CharacterSystem;
 
-/// <summary>Changes the streamer's clothes, on a clip's call or as she passes through a <see cref="DressChanger"/>.</summary>
+/// <summary>
+/// Changes the streamer's clothes, on a clip's call or as she passes through a <see cref="DressChanger"/>.
+/// </summary>
 public sealed class DressController : Behaviour, ITriggerListener
 {
     [Authored] private ClotheData clotheData = null!;
@@ -51,5 +53,6 @@ public sealed class DressController : Behaviour, ITriggerListener
     }
 
     private ClotheDef Costume(string id) =>
-        clotheData.ClotheDefs.Find(costume => costume.ID == id) ?? throw new ArgumentException($"There is no costume '{id}'.");
+        clotheData.ClotheDefs.Find(costume => costume.ID == id)
+            ?? throw new ArgumentException($"There is no costume '{id}'.");
 }

@@ -18,7 +18,11 @@ public sealed class HairController : Behaviour
         }
 
         clasp?.SetActive(false);
-        Tweens.To(() => hairShape, value => hair.SetBlendShape(HairLossShape, hairShape = value), SkinnedRenderer.FullWeight, time)
+        Tweens.To(
+            () => hairShape,
+            value => hair.SetBlendShape(HairLossShape, hairShape = value),
+            SkinnedRenderer.FullWeight,
+            time)
             .Delay(delayTime)
             .Target(this)
             .OnComplete(() => Object.SetActive(false));

@@ -26,4 +26,5 @@ public abstract class PopInObject(float growSeconds, float growWait, float shrin
 public sealed class MaskObject() : PopInObject(growSeconds: 0.2f, growWait: 0.4f, shrinkSeconds: 0.65f, shrinkWait: 0.2f);
 
 /// <summary>Dresses the streamer in the costume of its key when she touches it.</summary>
-public sealed class DressChanger() : PopInObject(growSeconds: 0.5f, growWait: 1.2f, shrinkSeconds: 0.5f, shrinkWait: 0.1f);
+public sealed class DressChanger() : PopInObject(
+    growSeconds: 0.5f, growWait: 1.2f, shrinkSeconds: 0.5f, shrinkWait: 0.1f);

@@ -14,7 +14,8 @@ public sealed class PcScreenController : Behaviour
 
     public void SetScreenTexture(string id, float preDelay)
     {
-        var picture = screenTextureData.GetScreenTextureDefByID(id) ?? throw new ArgumentException($"There is no screen '{id}'.");
+        var picture = screenTextureData.GetScreenTextureDefByID(id)
+            ?? throw new ArgumentException($"There is no screen '{id}'.");
         CallAfter(preDelay, () =>
         {
             screenMesh.Material.Texture = picture.texture;
@@ -29,11 +30,13 @@ public sealed class PcScreenController : Behaviour
         var motion = picture.tweenTypes switch
         {
             ScreenTweenTypes.Idle => Slide(Bob, BobSpeed).Ease(Ease.InOutSine).Yoyo(),
-            ScreenTweenTypes.Matrix => Slide(Vector2.UnitY, ScrollSpeed).Ease(Ease.Linear).Loops(Tween.Endless, LoopKind.Incremental),
+            ScreenTweenTypes.Matrix =>
+                Slide(Vector2.UnitY, ScrollSpeed).Ease(Ease.Linear).Loops(Tween.Endless, LoopKind.Incremental),
             _ => null,
         };
         motion?.Tag(TweenTag).Target(this);
 
-        Tween Slide(Vector2 to, float speed) => Tweens.To(() => material.Offset, value => material.Offset = value, to, speed).SpeedBased();
+        Tween Slide(Vector2 to, float speed) =>
+            Tweens.To(() => material.Offset, value => material.Offset = value, to, speed).SpeedBased();
     }
 }

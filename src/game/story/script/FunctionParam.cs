@@ -17,7 +17,8 @@ public sealed class FunctionParam
     [Transient] public Type? parameterType;
 
     public FunctionParam(string paramName, Type type, string methodName, string defaultValue) =>
-        (parameterName, parameterType, description, methodToCall, value) = (paramName, type, type.Name, methodName, defaultValue);
+        (parameterName, parameterType, description, methodToCall, value) =
+            (paramName, type, type.Name, methodName, defaultValue);
 
     private FunctionParam()
     {

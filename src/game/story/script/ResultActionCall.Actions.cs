@@ -112,7 +112,8 @@ public sealed partial class ResultActionCall
         return Tail(UsualTail);
     }
 
-    public async Task BoostSpawner(bool waitWhileWalking, float preDelay, float duration, float minSpawnTime, float maxSpawntTime)
+    public async Task BoostSpawner(
+        bool waitWhileWalking, float preDelay, float duration, float minSpawnTime, float maxSpawntTime)
     {
         await WaitForStreamer(waitWhileWalking);
         await Sleep(preDelay);
@@ -215,7 +216,8 @@ public sealed partial class ResultActionCall
         return Tail(ShortTail);
     }
 
-    public async Task ZoomActiveCamera(bool waitWhileWalking, float fovValue, float speed, int repeatCount, bool startZoomIn)
+    public async Task ZoomActiveCamera(
+        bool waitWhileWalking, float fovValue, float speed, int repeatCount, bool startZoomIn)
     {
         await WaitForStreamer(waitWhileWalking);
         await Frames.While(() => Cameras.IsBlending, Lifetime);
@@ -332,5 +334,6 @@ public sealed partial class ResultActionCall
         Scenes.Find<T>() ?? throw new InvalidOperationException($"There is no {typeof(T).Name} in the scene.");
 
     private Point FreePoint(string pointID) =>
-        characterService.FindPointByID(pointID) ?? throw new InvalidOperationException($"There is no free point '{pointID}'.");
+        characterService.FindPointByID(pointID)
+            ?? throw new InvalidOperationException($"There is no free point '{pointID}'.");
 }

@@ -50,7 +50,8 @@ public sealed partial class ResultActionCall : Behaviour
 
     private Task CallFunction(string methodToCall, List<FunctionParam> parameters)
     {
-        var action = ResultFunction.FindAction(methodToCall) ?? throw new MissingMethodException(nameof(ResultActionCall), methodToCall);
+        var action = ResultFunction.FindAction(methodToCall)
+            ?? throw new MissingMethodException(nameof(ResultActionCall), methodToCall);
         var declared = action.GetParameters();
         if (declared.Length != parameters.Count)
         {

@@ -43,8 +43,11 @@ public sealed class ResultFunction : IValidated
         parameters.RemoveAll(entry => !declared.Any(entry.Supplies));
         foreach (var parameter in declared.Where(parameter => !parameters.Exists(entry => entry.Supplies(parameter))))
         {
-            var defaultText = parameter.HasDefaultValue ? Convert.ToString(parameter.DefaultValue, CultureInfo.InvariantCulture) : "";
-            parameters.Add(new FunctionParam(parameter.Name!, parameter.ParameterType, functionToCall, defaultText ?? ""));
+            var defaultText = parameter.HasDefaultValue
+                ? Convert.ToString(parameter.DefaultValue, CultureInfo.InvariantCulture)
+                : "";
+            parameters.Add(
+                new FunctionParam(parameter.Name!, parameter.ParameterType, functionToCall, defaultText ?? ""));
         }
     }
 

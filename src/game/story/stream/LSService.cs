@@ -47,7 +47,8 @@ public sealed class LSService : BaseService<LSService>
     public void BoostSpawnerByDuration(float duration, float minSpawnTime, float maxSpawnTime) =>
         OnBoostSpawnerByDuration?.Invoke(duration, minSpawnTime, maxSpawnTime);
 
-    public void StartBoostSpawner(float minSpawnTime, float maxSpawnTime) => OnBoostSpawnerStart?.Invoke(minSpawnTime, maxSpawnTime);
+    public void StartBoostSpawner(float minSpawnTime, float maxSpawnTime) =>
+        OnBoostSpawnerStart?.Invoke(minSpawnTime, maxSpawnTime);
 
     public void StopBoostSpawner() => OnBoostSpawnerStop?.Invoke();
 
@@ -66,7 +67,8 @@ public sealed class LSService : BaseService<LSService>
     private IEnumerator RampWatchers()
     {
         var followers = Zarn.Require<DataService>().FollowerCount;
-        var average = (followers > FewFollowers ? followers : Rng.Range(FewFollowers + 1, MostPassersBy)) * Rng.Range(0.3f, 0.5f);
+        var average =
+            (followers > FewFollowers ? followers : Rng.Range(FewFollowers + 1, MostPassersBy)) * Rng.Range(0.3f, 0.5f);
         yield return null;
         for (var arrived = 0f; arrived < 1;)
         {

@@ -1,6 +1,8 @@
 namespace ZarnGames.UpgradeSystem;
 
-/// <summary>Takes away what surrounds the room while it is seen from above, and shows it under a sky of its own.</summary>
+/// <summary>
+/// Takes away what surrounds the room while it is seen from above, and shows it under a sky of its own.
+/// </summary>
 public sealed class UpgradeEnvironmentController : BaseService<UpgradeEnvironmentController>
 {
     [Authored] private Sky upgradeSkyboxMaterial = null!;

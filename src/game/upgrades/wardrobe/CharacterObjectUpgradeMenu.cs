@@ -64,7 +64,8 @@ public sealed class CharacterObjectUpgradeMenu : ObjectUpgradeMenu
         base.DisappearCompleted();
     }
 
-    protected override void OnTabButtonPressed(UpgradeableObjectTabButton tabButton) => StartRoutine(CROpenTab(tabButton));
+    protected override void OnTabButtonPressed(UpgradeableObjectTabButton tabButton) =>
+        StartRoutine(CROpenTab(tabButton));
 
     protected override void OnPreviewButtonPressed(UpgradeableObjectPreviewButton previewButton)
     {
@@ -83,7 +84,9 @@ public sealed class CharacterObjectUpgradeMenu : ObjectUpgradeMenu
         Wardrobe.UpgradeCharacterObject(button.UpgradeableObject!);
     }
 
-    /// <summary>The colour buttons and the tab of bodies change the same thing, so each shows what the other did.</summary>
+    /// <summary>
+    /// The colour buttons and the tab of bodies change the same thing, so each shows what the other did.
+    /// </summary>
     private void FollowBodyChange(UpgradeableObject item)
     {
         colorChooser?.MarkActiveBody();

@@ -43,7 +43,8 @@ public sealed class CharacterUpgradeService : BaseService<CharacterUpgradeServic
         }
     }
 
-    public void RemoveController(UpgradeableObjectController controller) => UpgradeableObjectControllers.Remove(controller);
+    public void RemoveController(UpgradeableObjectController controller) =>
+        UpgradeableObjectControllers.Remove(controller);
 
     public void SetCharacterUpgradeHandler(CharacterUpgradeHandler handler) => characterUpgradeHandler = handler;
 

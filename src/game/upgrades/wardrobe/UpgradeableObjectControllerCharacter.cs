@@ -86,7 +86,8 @@ public sealed class UpgradeableObjectControllerCharacter : UpgradeableObjectCont
     {
         if (item is UpgradeableObjectHandlerCharacter worn)
         {
-            (_skinnedMeshRenderer.Mesh, _skinnedMeshRenderer.SharedMaterials) = (worn.GetMesh(), worn.GetMaterials() ?? []);
+            (_skinnedMeshRenderer.Mesh, _skinnedMeshRenderer.SharedMaterials) =
+                (worn.GetMesh(), worn.GetMaterials() ?? []);
         }
 
         return item;

@@ -18,7 +18,8 @@ public sealed class WardrobePreloader : Behaviour
             .SelectMany(catalogue => catalogue.UpgradeableObjects)
             .OrderBy(item => item.Price)
             .Select(item => item.ObjectPrefab.Object);
-        var renderers = templates.Concat(items).SelectMany(root => root.AllInChildren<MeshRenderer>(includeInactive: true));
+        var renderers =
+            templates.Concat(items).SelectMany(root => root.AllInChildren<MeshRenderer>(includeInactive: true));
         foreach (var mesh in renderers.Select(renderer => renderer.Mesh).Distinct())
         {
             yield return Model.BakeAhead([mesh]);

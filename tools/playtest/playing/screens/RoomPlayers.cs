@@ -73,7 +73,9 @@ public sealed class RoomPlayer : ScreenPlayer<RoomUpgradeMenu>
     }
 }
 
-/// <summary>Gets the dearest thing for an advertisement and another for coins, and switches between what it owns.</summary>
+/// <summary>
+/// Gets the dearest thing for an advertisement and another for coins, and switches between what it owns.
+/// </summary>
 public sealed class RoomShopPlayer : ScreenPlayer<RoomObjectUpgradeMenu>
 {
     private const float LookSeconds = 0.5f;
