@@ -31,7 +31,9 @@ public sealed class PropTests
     [Fact]
     public void ACostumeChangerThatVanishesRoundHerDoesNotBlockTheNext()
     {
-        using var stage = new StoryStage("extends: episodes/awards-night/logic", "episodes/awards-night/streamer");
+        using var stage = new StoryStage(
+            "{ extends: episodes/awards-night/logic, children: { Rail: { position: [0, 1.2, 0.35] } } }",
+            "episodes/awards-night/streamer");
         var top = stage.Streamer.AllInChildren<SkinnedRenderer>().Single(part => part.Object.Name == "Top");
         List<Mesh?> worn = [top.Mesh];
         foreach (var costume in (string[])["flares", "pyjamas"])
