@@ -1,8 +1,10 @@
+using Pello.Engine.Interface;
 using Pello.Playtest.Playing;
 using ZarnGames;
 using ZarnGames.GameSystem;
 using ZarnGames.PopupSystem;
 using ZarnGames.SoundSystem;
+using ZarnGames.Story;
 using static Pello.Tests.Game.Screens.PlayedGame;
 
 namespace Pello.Tests.Game.Screens;
@@ -48,6 +50,8 @@ public sealed class FirstDaysTests
         game.Press(game.PlayTo<LevelCompletePopup>(), "Next");
         var offer = game.WaitFor<RewardedStoryPopup>();
         Assert.Contains("Red carpet", Texts(offer));
+        var preview = LSEventService.CurrentStory.StoryPreview;
+        Assert.Contains(offer.AllInChildren<Image>(), image => image.Picture == preview);
         game.Press(offer, "NoThanks");
         game.WaitForReload();
         Assert.Equal(3, LevelNumber);

@@ -53,7 +53,7 @@ internal sealed class PlayedGame : IDisposable
                 (SettingsFile, string.Join('\n', [.. shipped, .. lines])),
                 ("episodes/plain/story.yaml", Story),
                 Level("plain", "canRepeat: true"),
-                Level("vip", "isRewarded: true, storyName: Red carpet, storyDescription: A night among the stars."),
+                Level("vip", "isRewarded: true, storyName: Red carpet, storyPreview: interface/gifts/rose.svg"),
                 Level("secret", "shouldLoadMetaScene: true"),
             ],
         });

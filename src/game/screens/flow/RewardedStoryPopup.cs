@@ -25,7 +25,7 @@ public sealed class RewardedStoryPopup : BasePopup
         noThanksButton.OnClick.AddListener(OnNoThanksButtonPressed);
         storyNameText.Text = storyData.StoryName;
         storyDescription.Text = storyData.StoryDescription;
-        storyPreviewImage.Texture = storyData.StoryPreview ?? storyPreviewImage.Texture;
+        storyPreviewImage.Picture = storyData.StoryPreview ?? storyPreviewImage.Picture;
     }
 
     protected override void AppearStarted()
