@@ -20,6 +20,10 @@ public sealed class AnimatorController : Asset, IReadsContent, IValidated
 
     public IReadOnlyDictionary<string, ParameterKind> Parameters => parameters;
 
+    /// <summary>Every state, with the seconds that its clip takes at normal speed.</summary>
+    public IEnumerable<(string Name, float Seconds)> ClipLengths =>
+        AllLayers.SelectMany(layer => layer.States).Select(state => (state.Name, state.Clip.Length));
+
     /// <summary>For a target that follows through, how many times a second it would swing about its pose.</summary>
     [Authored] internal Dictionary<string, float> Springs { get; private set; } = [];
 

@@ -10,6 +10,9 @@ public sealed class FingerEvents : Behaviour
     public AuthoredEvent<Finger> OnTap = new();
     public AuthoredEvent<Finger> OnSwipe = new();
 
+    /// <summary>Gets the scaled movement of a real finger, in every frame in which it moves.</summary>
+    public AuthoredEvent<Vector2> OnDrag = new();
+
     private Action? stopListening;
 
     protected override void OnEnable()
@@ -17,6 +20,7 @@ public sealed class FingerEvents : Behaviour
         var (down, held, up, tap, swipe) = (Relay(OnDown), Relay(OnHeld), Relay(OnUp), Relay(OnTap), Relay(OnSwipe));
         Fingers.Down += down;
         Fingers.Updated += held;
+        Fingers.Updated += RelayDrag;
         Fingers.Up += up;
         Fingers.Tapped += tap;
         Fingers.Swiped += swipe;
@@ -24,6 +28,7 @@ public sealed class FingerEvents : Behaviour
         {
             Fingers.Down -= down;
             Fingers.Updated -= held;
+            Fingers.Updated -= RelayDrag;
             Fingers.Up -= up;
             Fingers.Tapped -= tap;
             Fingers.Swiped -= swipe;
@@ -31,6 +36,14 @@ public sealed class FingerEvents : Behaviour
     }
 
     protected override void OnDisable() => stopListening?.Invoke();
+
+    private void RelayDrag(Finger finger)
+    {
+        if (IsActiveAndEnabled && !finger.IsFromWheel && finger.Delta != Vector2.Zero && Use.Accepts(finger))
+        {
+            OnDrag.Invoke(finger.ScaledDelta);
+        }
+    }
 
     private Action<Finger> Relay(AuthoredEvent<Finger> calls) => finger =>
     {
