@@ -55,7 +55,8 @@ public abstract class Renderer : Behaviour
     public abstract Bounds Bounds { get; }
 
     /// <summary>Content's short form for a list of one material.</summary>
-    [Authored] private Material? material
+    [Authored]
+    private Material? material
     {
         get => SharedMaterial;
         set => SharedMaterial = value;
