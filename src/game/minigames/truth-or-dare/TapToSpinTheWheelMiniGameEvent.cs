@@ -6,7 +6,8 @@ namespace ZarnGames.TapToSpinTheWheelMiniGame;
 /// <summary>The cards of a rigged wheel, one of which the story has already chosen.</summary>
 public sealed class TapToSpinTheWheelMiniGameEvent : MiniGameEvent
 {
-    [Authored] public TODSlot[] slots =
+    [Authored]
+    public TODSlot[] slots =
     [
         new("Truth 1", true, false, false),
         new("Truth 2", true, false, false),

@@ -88,7 +88,7 @@ public sealed class TapToSpinTheWheelMiniGameLevelHandler : InteractionHandlerBa
         if (options.items.Count == 1)
         {
             uniSlice.SetActive(true);
-            wheelOfFortune.Object.SetActive(false);
+            wheelOfFortune.wheelRenderer.Object.SetActive(false);
             uniSliceLabel.Text = options.items[0];
             envelopeController.Label = options.items[0];
             PostRoll();
@@ -109,9 +109,14 @@ public sealed class TapToSpinTheWheelMiniGameLevelHandler : InteractionHandlerBa
         Sounds.Get("SpinWheel")?.Stop();
         tapTutorial.Hide();
         slideTutorial.Hide();
+        // The story's own shot comes back; without one, the camera follows the streamer again.
         if (storyCamera.IsAlive())
         {
             cameraService?.SetVirtualCamera(storyCamera, clearTargets: true);
+        }
+        else
+        {
+            cameraService?.SetFollowerCamera();
         }
     }
 
@@ -168,6 +173,7 @@ public sealed class TapToSpinTheWheelMiniGameLevelHandler : InteractionHandlerBa
             Sounds.Get("SpinWheel")?.SetVolume(SpinVolume).Play();
             rolledOnce = true;
             Fingers.Tapped -= OnTap;
+            HideDefaultTextTutorial();
             PostRoll();
         }
 

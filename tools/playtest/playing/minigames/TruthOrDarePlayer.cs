@@ -1,9 +1,10 @@
 using Pello.Engine.Graphics;
 using ZarnGames.TapToSpinTheWheelMiniGame;
+using ZarnGames.TutorialSystem;
 
 namespace Pello.Playtest.Playing.MiniGames;
 
-/// <summary>Presses the big button once the wheel is in view, watches it spin, then swipes the envelope open.</summary>
+/// <summary>Presses the big button once the wheel is in view, watches it spin, then swipes the envelope open when the hand shows how.</summary>
 public sealed class TruthOrDarePlayer : MiniGamePlayer<TapToSpinTheWheelMiniGameLevelHandler>
 {
     private static readonly Vector2 SwipeFrom = new(540, 700);
@@ -11,7 +12,7 @@ public sealed class TruthOrDarePlayer : MiniGamePlayer<TapToSpinTheWheelMiniGame
 
     protected override void Move(TapToSpinTheWheelMiniGameLevelHandler game)
     {
-        if (game.IsWaitingForSwipe)
+        if (game.IsWaitingForSwipe && Scenes.FindAll<SlideHandTutorial>().Any(hint => !hint.IsDisappearing))
         {
             Hand.Drag(SwipeFrom, SwipeTo, 0.35f);
             Hand.Wait(0.5f);

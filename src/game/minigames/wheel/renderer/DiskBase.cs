@@ -64,6 +64,11 @@ public abstract class DiskBase<T> : WheelRenderer where T : class
     {
         base.OnCreate();
         TrySetContentDictionary();
+        if (peg is not null)
+        {
+            SetPegTransform();
+            SetPegSize();
+        }
     }
 
     public void TrySetContentDictionary()
