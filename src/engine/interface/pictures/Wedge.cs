@@ -32,6 +32,12 @@ public sealed class Wedge : Graphic
         var tip = new Vector2(rect.Min.X, rect.Center.Y);
         var length = rect.Width;
         var border = length * Border;
+        if (border <= 0)
+        {
+            Fan(mesh, tip, length, arc, Material!.GetColor(TintName));
+            return;
+        }
+
         Fan(mesh, tip, length, arc, Material!.GetColor(BorderColorName));
         var inset = border / MathF.Max(MathF.Sin(arc / 2), 0.05f);
         if (length - inset - border > 0)
