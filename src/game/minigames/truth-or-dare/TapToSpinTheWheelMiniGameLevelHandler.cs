@@ -120,14 +120,6 @@ public sealed class TapToSpinTheWheelMiniGameLevelHandler : InteractionHandlerBa
         }
     }
 
-    protected override void OnUpdate()
-    {
-        if (Keys.WasPressed(Key.Space))
-        {
-            CompleteMiniGame();
-        }
-    }
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
