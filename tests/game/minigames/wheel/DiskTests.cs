@@ -177,6 +177,24 @@ public sealed class DiskTests : IDisposable
         Assert.Throws<ArgumentException>(() => slices[0].SetStyle([1]));
     }
 
+    [Fact]
+    public void DictionaryContentFallsBackToTheSlotsName()
+    {
+        var disk = run.Spawn<DiskUI>("rect: {}\nDiskUI: { unitContainer: Spinner, contentType: dict }\nchildren: { Spinner: { rect: {} } }");
+        disk.slicePF = run.Load<SceneObject>(UISlice).Find<DiskSliceUIBase>();
+        var coin = Content.Load<Sprite>("interface/icons/coin.svg");
+        disk.SetContentDictionary(new UnitContentDictionary<Sprite>(new Dictionary<string, Sprite> { ["a"] = coin }));
+        var wheel = Root(("a", false), ("b", false));
+        disk.SetWheel(wheel);
+
+        var (a, b) = (disk.Slices[wheel.LeafSlots()[0]], disk.Slices[wheel.LeafSlots()[1]]);
+        Assert.Same(coin, a.FindInChildren<Image>()!.Sprite);
+        Assert.False(((DiskSliceUIBase)a).label!.Object.ActiveSelf);
+        Assert.Equal(0.5f, a.FindInChildren<Image>()!.Transform.LocalScale.X);
+        Assert.Equal("b", ((DiskSliceUIBase)b).label!.Text);
+        Assert.Null(b.FindInChildren<Image>());
+    }
+
     private static Wheel Root(params (string Name, bool Hidden)[] leaves)
     {
         var root = Wheel.Create(1, "root");
