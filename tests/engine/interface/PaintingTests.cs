@@ -34,6 +34,18 @@ public sealed class PaintingTests : IDisposable
         Assert.Equal(share, Screens.PaintedArea() / (200 * 200), 0.012f);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(MathF.PI / 3, MathF.PI / 6)]
+    [InlineData(MathF.PI / 2, MathF.PI / 4)]
+    public void AWedgeCoversTheSectorThatItsMaterialAsksFor(float arc, float share)
+    {
+        var material = new Pello.Engine.Graphics.Material();
+        material.SetFloat(Wedge.ArcName, arc);
+        run.Show($"{{ {Square}, Wedge: {{ border: 0 }} }}").Get<Wedge>().Material = material;
+        Assert.Equal(share, Screens.PaintedArea() / (200 * 200), 0.012f);
+    }
+
     [Fact]
     public void ASpriteKnowsItsSizeAndIsRasterisedAsLargeAsItShows()
     {
