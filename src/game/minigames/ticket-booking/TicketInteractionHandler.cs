@@ -94,14 +94,6 @@ public sealed class TicketInteractionHandler : InteractionHandlerBase<TicketMini
         canvasGroup.BlocksTouches = false;
     }
 
-    protected override void OnUpdate()
-    {
-        if (Keys.WasPressed(Key.Space))
-        {
-            CompleteMiniGame();
-        }
-    }
-
     // A reload in mid-booking destroys the game without completing it.
     protected override void OnDestroy()
     {
