@@ -15,6 +15,7 @@ public sealed class SingingTests
     public void BarsScrollFromAFifthOfTheScreenShortOfTheirLaneAndTheSongEndsTwoSecondsAfterTheLast()
     {
         using var stage = new MiniGameStage<TapTimingSongMiniGameLevelHandler>("minigames/singing/game", ShortSong);
+        Assert.Equal("Backdrop", Canvases.HitTest(new Vector2(540, 1500))?.Object.Name);
         var bars = stage.Game.Bars;
         var first = bars.TapBars[0];
         var laneOrigin = stage.Named("High").Get<RectTransform>().AnchoredPosition.X;
