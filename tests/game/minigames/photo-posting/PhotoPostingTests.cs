@@ -1,3 +1,5 @@
+using ZarnGames;
+using ZarnGames.SceneSystem;
 using ZarnGames.TapImagesThenTapPostSend;
 
 namespace Pello.Tests.Game.MiniGames;
@@ -36,5 +38,19 @@ public sealed class PhotoPostingTests
         stage.Tap(photos.PostButton);
         Assert.True(stage.Finish());
         Assert.Equal(3, photos.RightSelectCount);
+    }
+
+    [Fact]
+    public void AReloadInMidChoiceGivesTheRoomBack()
+    {
+        using var stage = new MiniGameStage<TapImagesThenTapPostSendInteractionHandler>("minigames/photo-posting/game");
+        var photos = stage.Game.Images;
+        stage.Tap(photos.Items.First(item => !item.IsRight));
+
+        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
+        stage.Run.Until(() => photos.IsDestroyed && Camera.Main is not null);
+        stage.Run.Seconds(1);
+
+        Assert.False(stage.IsRoomHidden);
     }
 }
