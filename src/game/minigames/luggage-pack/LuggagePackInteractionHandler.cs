@@ -114,11 +114,11 @@ public sealed class LuggagePackInteractionHandler : InteractionHandlerBase<Lugga
         }
     }
 
-    // A reload in mid-game destroys the handler without completing it.
-    protected override void OnDestroy()
+    // A reload in mid-game takes the handler away without completing it.
+    protected override void OnDisable()
     {
         Unsubscribe();
-        base.OnDestroy();
+        tutorial.Hide();
     }
 
     private static bool IsUnder(Transform child, Transform ancestor)

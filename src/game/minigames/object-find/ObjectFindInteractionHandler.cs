@@ -127,6 +127,9 @@ public sealed class ObjectFindInteractionHandler : InteractionHandlerBase<Object
         Log.Info($"{MiniGameEvent.ID} completed");
     }
 
+    // A reload in mid-game takes the handler away without completing it.
+    protected override void OnDisable() => tutorial.Hide();
+
     protected override void OnUpdate()
     {
         TouchWorldPos = Vector3.Zero;
