@@ -7,7 +7,7 @@ namespace ZarnGames.MiniGames.ObjectFind;
 /// The finding game: the pictured things go into the bag, anything else is thrown back out. Won a second after the
 /// last of them has landed.
 /// </summary>
-public sealed class ObjectFindInteractionHandler : InteractionHandlerBase<ObjectFindMiniGameEvent>, IValidated
+public sealed class ObjectFindInteractionHandler : InteractionHandlerBase<ObjectFindMiniGameEvent>
 {
     private const float JumpHeight = 0.5f;
     private const float JumpSeconds = 1;
