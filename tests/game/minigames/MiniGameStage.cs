@@ -17,9 +17,11 @@ internal sealed class MiniGameStage<THandler> : IDisposable where THandler : Beh
 
     /// <param name="template">The content that an episode's logic would extend as a child.</param>
     /// <param name="overrides">Keys of a YAML map to lay over it.</param>
-    public MiniGameStage(string template, string overrides = "")
+    /// <param name="streamer">The streamer's template, for a game that needs her to hold or play something.</param>
+    public MiniGameStage(string template, string overrides = "", string streamer = "story/cast/streamer")
     {
-        Story = new StoryStage($"{{ extends: story/logic, children: {{ Game: {{ extends: {template}, {overrides} }} }} }}");
+        Story = new StoryStage(
+            $"{{ extends: story/logic, children: {{ Game: {{ extends: {template}, {overrides} }} }} }}", streamer);
         Game = Story.Cast.FindInChildren<THandler>(includeInactive: true)
             ?? throw new ArgumentException($"It has no {typeof(THandler).Name}.", nameof(template));
         Run.Until(() => Canvases.HitTest(Screen.Size / 2) is null);
