@@ -3,7 +3,8 @@ using ZarnGames.TutorialSystem;
 
 namespace ZarnGames.Story.LSSystem;
 
-/// <summary>Hacking in: each tap sends the robot one rung up, through the gaps of the sliding rows, to the target.</summary>
+/// <summary>Hacking in: each tap sends the robot a rung up, through the gaps of the sliding rows, to the target.
+/// </summary>
 public sealed class HackGameplayMiniGameLevelHandler : InteractionHandlerBase<HackGameplayMiniGameEvent>
 {
     private const float TapCooldownSeconds = 0.3f;
@@ -25,6 +26,21 @@ public sealed class HackGameplayMiniGameLevelHandler : InteractionHandlerBase<Ha
 
     public MsRobot Robot => msRobot;
     public AHackStep Target => target;
+
+    /// <summary>A ladder that never reaches the target would leave the player tapping for ever.</summary>
+    public override void Validate(ContentCheck check)
+    {
+        base.Validate(check);
+        var seen = new HashSet<AHackStep>();
+        for (var step = start; step != target; step = step.Next)
+        {
+            if (step is null || !seen.Add(step))
+            {
+                check.Error("the steps that follow the start never reach the target");
+                return;
+            }
+        }
+    }
 
     protected override void OnMiniGameStarted()
     {

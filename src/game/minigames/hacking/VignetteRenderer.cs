@@ -1,6 +1,6 @@
 namespace ZarnGames.MiniGames.HackTheHacker;
 
-/// <summary>Flashes the edges of the screen: red when the robot is knocked back, green when access is granted.</summary>
+/// <summary>Flashes the screen's edges: red when the robot is knocked back, green when access is granted.</summary>
 public sealed class VignetteRenderer : Behaviour
 {
     private const float FlashAlphaMin = 0.25f;

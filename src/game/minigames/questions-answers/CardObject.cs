@@ -24,7 +24,7 @@ public sealed class CardObject : BaseObject
         scale = Transform.TweenScale(Vector3.Zero, PopSeconds)
             .From()
             .Ease(Ease.OutBack)
-            .OnStart(() => Zarn.Require<ParticleService>().PlayParticleByType(ParticleType.Puf, Transform, particleMesh));
+            .OnStart(Puff);
     }
 
     public override void Destroy()
@@ -43,4 +43,6 @@ public sealed class CardObject : BaseObject
             scale = Transform.PunchScale(new Vector3(WritePunch), WritePunchSeconds);
         }
     }
+
+    private void Puff() => Zarn.Require<ParticleService>().PlayParticleByType(ParticleType.Puf, Transform, particleMesh);
 }

@@ -11,7 +11,10 @@ public sealed class Line : Behaviour
     private Image Image => field ??= Get<Image>();
 
     public void Fill() => To(
-        scriptableObject.fillAmount, scriptableObject.fillDuration, scriptableObject.fillStartDelay, scriptableObject.fillEase);
+        scriptableObject.fillAmount,
+        scriptableObject.fillDuration,
+        scriptableObject.fillStartDelay,
+        scriptableObject.fillEase);
 
     public void MakeEmpty() => To(
         scriptableObject.emptyAmount,

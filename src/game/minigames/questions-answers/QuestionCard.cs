@@ -1,6 +1,7 @@
 namespace ZarnGames.MiniGames.QuestionsAndAnswers;
 
-/// <summary>The survey card: it grows open on an answer, holds the two bars, and shrinks shut when they are read.</summary>
+/// <summary>The survey card: it grows open on an answer, holds the two bars, and shrinks shut once they are read.
+/// </summary>
 public sealed class QuestionCard : Behaviour
 {
     private static readonly (float Delay, float Scale) TopTextIn = (0.1f, 1.2f);
@@ -62,7 +63,8 @@ public sealed class QuestionCard : Behaviour
     /// <summary>Gathers the answer buttons among the card's children, once each.</summary>
     public void AddRequiredElementsToList()
     {
-        foreach (var button in AllInChildren<AnswerButton>(includeInactive: true).Where(button => !answerButtons.Contains(button)))
+        var found = AllInChildren<AnswerButton>(includeInactive: true);
+        foreach (var button in found.Where(button => !answerButtons.Contains(button)))
         {
             answerButtons.Add(button);
         }
@@ -84,8 +86,9 @@ public sealed class QuestionCard : Behaviour
 
     private static TextHandler Style(Label label) => label.Get<TextHandler>();
 
-    private Tween TweenHeight(float height) =>
-        rectTransform.TweenSize(rectTransform.Size with { Y = height }, heightIncreaseDuration).Ease(heightIncreaseEase);
+    private Tween TweenHeight(float height) => rectTransform
+        .TweenSize(rectTransform.Size with { Y = height }, heightIncreaseDuration)
+        .Ease(heightIncreaseEase);
 
     private void Open()
     {

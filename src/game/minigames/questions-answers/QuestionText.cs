@@ -1,6 +1,6 @@
 namespace ZarnGames.MiniGames.QuestionsAndAnswers;
 
-/// <summary>The line with the question: pops in, makes way for the survey, and comes back with the next question.</summary>
+/// <summary>The question: it pops in, makes way for the survey, and comes back with the next question.</summary>
 public sealed class QuestionText : Behaviour
 {
     private const float PopSeconds = 0.25f;
@@ -26,7 +26,10 @@ public sealed class QuestionText : Behaviour
 
         questionText.Text = current.question;
         StartRoutine(BoldNextFrame());
-        Transform.TweenScale(1, PopSeconds).From(Vector3.Zero).Ease(Ease.OutQuad).OnComplete(interactionHandler.EnableInput);
+        Transform.TweenScale(1, PopSeconds)
+            .From(Vector3.Zero)
+            .Ease(Ease.OutQuad)
+            .OnComplete(interactionHandler.EnableInput);
     }
 
     public void SlideDown() => rectTransform.TweenAnchoredY(anchorYAmount, duration)

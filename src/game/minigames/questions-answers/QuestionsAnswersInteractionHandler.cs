@@ -50,8 +50,9 @@ public sealed class QuestionsAnswersInteractionHandler : InteractionHandlerBase<
     public void AddChoice(bool isLeft) => choiceList.Add(isLeft);
 
     /// <summary>Whether the player's answer to that question was the audience's.</summary>
-    public bool ChoseMajority(int question) =>
-        question < choiceList.Count && question < questionTypeList.Count && choiceList[question] == questionTypeList[question];
+    public bool ChoseMajority(int question) => question < choiceList.Count
+        && question < questionTypeList.Count
+        && choiceList[question] == questionTypeList[question];
 
     public void SetCardText(bool isLeft)
     {

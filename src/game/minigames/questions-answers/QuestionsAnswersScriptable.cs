@@ -19,7 +19,8 @@ public sealed class QuestionsAnswersScriptable : Asset, IValidated
 
     public void Validate(ContentCheck check)
     {
-        check.Require(question != "" && leftButtonText != "" && rightButtonText != "", "it needs a question and two answers");
+        check.Require(
+            question != "" && leftButtonText != "" && rightButtonText != "", "it needs a question and two answers");
         check.Require(
             leftButtonProportion is >= 0 and <= AllOfThem && rightButtonProportion is >= 0 and <= AllOfThem,
             "each proportion is a percentage from 0 to 100");

@@ -83,7 +83,8 @@ public sealed class Survey : Behaviour
     {
         var shown = 0;
         proportion.Text = "0%";
-        counter = Tweens.To(() => shown, value => proportion.Text = $"{shown = value}%", Whole(currentProportion), Counting)
+        counter = Tweens
+            .To(() => shown, value => proportion.Text = $"{shown = value}%", Whole(currentProportion), Counting)
             .SpeedBased()
             .Ease(scriptableObject.ease)
             .Target(proportion)

@@ -12,6 +12,7 @@ public sealed class SurveyScriptableObject : Asset, IValidated
 
     // The winning label must arrive after the losing bar is full, or the survey never closes.
     public void Validate(ContentCheck check) => check.Require(
-        imageFillSpeed > 0 && textIncrementSpeed > 0 && textPositionateSpeed > 0 && textPositionateSpeed <= imageFillSpeed,
+        imageFillSpeed > 0 && textIncrementSpeed > 0
+            && textPositionateSpeed > 0 && textPositionateSpeed <= imageFillSpeed,
         "the speeds must be positive, and the text may travel no faster than the bar fills");
 }

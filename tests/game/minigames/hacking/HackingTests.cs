@@ -34,7 +34,8 @@ public sealed class HackingTests
             {
                 stage.Run.Seconds(0.5f);
                 Assert.All(row.Obstacles, block => Assert.InRange(block.X, -limit, limit));
-                var gaps = row.Obstacles.Select(block => block.X).Order().Zip(row.Obstacles.Select(block => block.X).Order().Skip(1));
+                var xs = row.Obstacles.Select(block => block.X).Order().ToList();
+                var gaps = xs.Zip(xs.Skip(1));
                 Assert.All(gaps, pair => Assert.True(
                     MathF.Abs(pair.Second - pair.First - spacing) < 2 || pair.Second - pair.First > spacing,
                     $"blocks {pair.First} and {pair.Second} of a row spaced {spacing}"));
@@ -84,6 +85,36 @@ public sealed class HackingTests
     }
 
     [Fact]
+    public void ATapDuringTheFallBackHopsCleanlyOntoTheNextRung()
+    {
+        using var stage = Start(out var robot);
+        var hits = 0;
+        robot.OnHit += () => hits++;
+        HopSafely(stage, robot);
+        stage.Run.Until(() => hits > 0, limit: 8);
+
+        // Ridden off the end, it is sent on again long before it is back in the middle of the start,
+        // onto a row whose blocks have just been cleared from the end that it fell from.
+        var row = (Row)robot.CurrentStep.Next!;
+        foreach (var block in row.Obstacles)
+        {
+            block.Rectangle.AnchoredPosition = new Vector2(-row.XLimit / 2, 0);
+        }
+
+        stage.Run.Frames(3);
+        stage.Tap(Anywhere);
+        stage.Run.Until(() => !robot.InTransit);
+        var landed = robot.X;
+        stage.Run.Frames(6);
+
+        Assert.Equal(1, hits);
+        Assert.IsType<Row>(robot.CurrentStep);
+        Assert.Same(robot.CurrentStep.Anchor, robot.Transform.Parent);
+        Assert.Equal(landed + robot.CurrentStep.Speed * 6, robot.X, 0.5f);
+        Assert.Equal(0, robot.Transform.LocalPosition.Y, 0.01f);
+    }
+
+    [Fact]
     public void ARobotThatRidesARowToItsEndFallsBackToTheStart()
     {
         using var stage = Start(out var robot);
@@ -96,7 +127,8 @@ public sealed class HackingTests
         stage.Run.Until(() => fellAt is not null, limit: 8);
 
         Assert.Same(start, robot.CurrentStep);
-        Assert.InRange(MathF.Abs(fellAt!.Value), (row.XLimit - robot.Padding) / 2 - 2, (row.XLimit - robot.Padding) / 2);
+        var edge = (row.XLimit - robot.Padding) / 2;
+        Assert.InRange(MathF.Abs(fellAt!.Value), edge - 2, edge);
     }
 
     [Fact]
@@ -143,9 +175,12 @@ public sealed class HackingTests
 
     /// <summary>Waits for a moment when the robot would land in a gap, and sends it on.</summary>
     private static void HopSafely(MiniGameStage<HackGameplayMiniGameLevelHandler> stage, MsRobot robot) =>
-        Hop(stage, robot, () => robot.CurrentStep.Next is not Row row || Landing(robot, row) is { } x
-            && MathF.Abs(x) < (row.XLimit - robot.Padding) / 2 - 50
-            && row.Obstacles.All(block => MathF.Abs(Ahead(block, row) - x) > block.Width / 2 + 20));
+        Hop(stage, robot, () => SafeToHop(robot));
+
+    private static bool SafeToHop(MsRobot robot) => robot.CurrentStep.Next is not Row row
+        || Landing(robot, row) is var x
+        && MathF.Abs(x) < (row.XLimit - robot.Padding) / 2 - 50
+        && row.Obstacles.All(block => MathF.Abs(Ahead(block, row) - x) > block.Width / 2 + 20);
 
     /// <summary>Waits for a moment when the robot would land well inside a block, and sends it on.</summary>
     private static void HopInto(MiniGameStage<HackGameplayMiniGameLevelHandler> stage, MsRobot robot) =>
@@ -163,7 +198,8 @@ public sealed class HackingTests
         stage.Run.Until(() => !robot.InTransit);
     }
 
-    private static float Landing(MsRobot robot, Row row) => robot.X + (robot.CurrentStep.Mover ? robot.CurrentStep.Speed * 2 : 0);
+    private static float Landing(MsRobot robot, Row row) =>
+        robot.X + (robot.CurrentStep.Mover ? robot.CurrentStep.Speed * 2 : 0);
 
     private static float Ahead(Obstacle block, Row row) =>
         Wrapped(block.X + row.Speed * FramesToLanding, (row.XLimit + block.Width) / 2);

@@ -102,7 +102,8 @@ public sealed class QuestionsAnswersTests
         Assert.DoesNotContain(Speakers.Voices, voice => voice.Clip == survey && !voice.IsOver);
     }
 
-    private static void Answer(MiniGameStage<QuestionsAnswersInteractionHandler> stage, string side, bool waitForNext = true)
+    private static void Answer(
+        MiniGameStage<QuestionsAnswersInteractionHandler> stage, string side, bool waitForNext = true)
     {
         var count = stage.Game.QuestionCount;
         stage.Run.Until(() => stage.Named(side).Get<Button>().Interactable);
@@ -117,6 +118,10 @@ public sealed class QuestionsAnswersTests
         MiniGameStage<QuestionsAnswersInteractionHandler> stage, string name)
     {
         var row = stage.Named(name);
-        return (row.Get<Survey>(), row.FindChild("Bar")!.Get<Image>(), row.FindChild("Share")!.Get<Label>(), row.FindChild("Name")!.Get<Label>());
+        return (
+            row.Get<Survey>(),
+            row.FindChild("Bar")!.Get<Image>(),
+            row.FindChild("Share")!.Get<Label>(),
+            row.FindChild("Name")!.Get<Label>());
     }
 }

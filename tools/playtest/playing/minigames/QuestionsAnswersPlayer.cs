@@ -10,7 +10,10 @@ internal sealed class QuestionsAnswersPlayer : MiniGamePlayer<QuestionsAnswersIn
 
     protected override void Move(QuestionsAnswersInteractionHandler game)
     {
-        var answers = game.AllInChildren<AnswerButton>().Select(answer => answer.Get<Button>()).Where(Hand.CanPress).ToList();
+        var answers = game.AllInChildren<AnswerButton>()
+            .Select(answer => answer.Get<Button>())
+            .Where(Hand.CanPress)
+            .ToList();
         if (answers.Count > 0)
         {
             Hand.Wait(ReadingSeconds);
