@@ -90,6 +90,9 @@ public sealed class VideoCutMiniGameLevelHandler : InteractionHandlerBase<VideoC
         {
             isPosted = true;
             postButton.Interactable = false;
+
+            // The video plays without the editor's caption over it.
+            HideDefaultTextTutorial();
             StartRoutine(CRPhotoCollage());
         }
     }
