@@ -1,5 +1,6 @@
 using ZarnGames;
 using ZarnGames.MiniGames.VideoCut;
+using ZarnGames.SceneSystem;
 using ZarnGames.Story.CharacterSystem;
 
 namespace Pello.Tests.Game.MiniGames;
@@ -66,6 +67,41 @@ public sealed class VideoCutTests
         Assert.Null(stage.Finish());
         Assert.Empty(Scenes.FindAll<DollyZoom>());
         Assert.InRange(streamer.Position.Y, -1, 1);
+    }
+
+    [Fact]
+    public void AReloadInMidShootLeavesNoShotNoHiddenRoomAndNoListener()
+    {
+        using var stage = new MiniGameStage<VideoCutMiniGameLevelHandler>(Template);
+        FillAndPost(stage);
+        stage.Run.Seconds(1);
+        Assert.Single(Scenes.FindAll<DollyZoom>());
+
+        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
+        stage.Run.Until(() => stage.Game.IsDestroyed && Camera.Main is not null);
+        stage.Tap(Screen.Size / 2);
+        stage.Run.Seconds(3);
+
+        Assert.Empty(Scenes.FindAll<DollyZoom>());
+        Assert.False(stage.IsRoomHidden);
+        Assert.Empty(stage.Story.Run.TakeErrors());
+    }
+
+    private static void FillAndPost(MiniGameStage<VideoCutMiniGameLevelHandler> stage)
+    {
+        foreach (var photo in new[] { "Her1", "Her2", "Her3" })
+        {
+            stage.Tap(stage.Named(photo).FindChild("Picture")!.Object.Get<Button>()!);
+        }
+
+        stage.Tap("Next");
+        stage.Run.Seconds(0.5f);
+        foreach (var clip in new[] { "Wave", "Flex", "Star" })
+        {
+            stage.Tap(Clip(stage, clip).Button);
+        }
+
+        stage.Tap("Post");
     }
 
     private static ReelInventoryItem Clip(MiniGameStage<VideoCutMiniGameLevelHandler> stage, string name) =>
