@@ -78,6 +78,27 @@ public sealed class CommentDeleteTests
     }
 
     [Fact]
+    public void AListWithNothingBadInItLeavesByItselfWithoutTakingFingers()
+    {
+        const string rows = "[a, b, c, d, e, f, g, h, i]";
+        using var stage = new MiniGameStage<CommentDeleteInteractionHandler>(Template, $$"""
+            children: { Handler: { CommentDeleteInteractionHandler: { miniGameEvent: { CommentDeleteEvent: {
+              id: comment-delete, completeDelay: 0.3, commentStrings: {{rows}}, nameStrings: {{rows}},
+              portraits: [~, ~, ~, ~, ~, ~, ~, ~, ~], badCommentsList: [false, false, false, false, false, false, false, false, false]
+            } } } } }
+            """);
+        stage.Run.Frames();
+        Assert.True(stage.Game.IsCompleted);
+        stage.Run.Until(() => stage.Game.IsPhoneUp);
+        stage.Run.Frames();
+        Assert.Empty(stage.Hands);
+        stage.Drag(stage.Named("Row2").Rectangle.ScreenCenter, Swipe);
+
+        Assert.True(stage.Finish());
+        Assert.Equal(RestX, stage.Named("Row2").Get<Box>()!.X);
+    }
+
+    [Fact]
     public void AReloadInMidSwipeLeavesNothingListeningOrHidden()
     {
         using var stage = Start(out var comments);
