@@ -23,14 +23,19 @@ public static class TypeCatalog
     public static IReadOnlyList<Type> All { get; }
 
     /// <summary>
-    /// The subclasses of <paramref name="expected"/> of that name, which may begin with part of a namespace.
+    /// The subclasses of <paramref name="expected"/> of that name, which may begin with part of a namespace. A bare
+    /// name that the engine shares with a class of a game means the engine's; the game's needs part of its namespace.
     /// </summary>
     public static List<Type> Find(string name, Type expected)
     {
         var found = ByName[name[(name.LastIndexOf('.') + 1)..]].Where(expected.IsAssignableFrom).ToList();
-        return name.Contains('.')
-            ? found.FindAll(type => $".{type.Namespace}.{type.Name}".EndsWith($".{name}", StringComparison.Ordinal))
-            : found;
+        if (name.Contains('.'))
+        {
+            return found.FindAll(type => $".{type.Namespace}.{type.Name}".EndsWith($".{name}", StringComparison.Ordinal));
+        }
+
+        var engines = found.FindAll(type => type.Assembly == typeof(TypeCatalog).Assembly);
+        return engines.Count == 1 ? engines : found;
     }
 
     public static Type? ImporterFor(string file) => ByName[Path.GetExtension(file)].FirstOrDefault();

@@ -71,6 +71,14 @@ public sealed class ContentTests
         Assert.Equal(["a.yaml:2", "b.yaml:3", "a.yaml:4"], faults.Select(fault => $"{fault.File}:{fault.Line}"));
     }
 
+    [Fact]
+    public void ABareNameSharedWithTheEngineIsTheEnginesAndTheOtherNeedsItsNamespace()
+    {
+        Assert.Equal([typeof(Pello.Engine.Interface.Box)], TypeCatalog.Find("Box", typeof(Component)));
+        Assert.Equal([typeof(Fixtures.Box)], TypeCatalog.Find("Fixtures.Box", typeof(Component)));
+        Assert.Equal(2, TypeCatalog.Find("Twin", typeof(Asset)).Count);
+    }
+
     public class NoteAsset : Asset, IValidated
     {
         public string text = null!;
@@ -84,3 +92,5 @@ public sealed class ContentTests
     [ContentName("special")]
     public sealed class SpecialNote : NoteAsset;
 }
+
+public sealed class Twin : Asset;
