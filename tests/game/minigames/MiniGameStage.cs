@@ -59,6 +59,8 @@ internal sealed class MiniGameStage<THandler> : IDisposable where THandler : Beh
         }
     }
 
+    public void MoveTo(Vector2 point, int frames = 10) => MoveBy(point - finger, frames);
+
     public void Up()
     {
         RawInput.Release(FingerId, finger);
@@ -91,6 +93,16 @@ internal sealed class MiniGameStage<THandler> : IDisposable where THandler : Beh
         Assert.False(IsRoomHidden);
         return outcome;
     }
+
+    /// <summary>What the retry button does: the whole game scene loads again, and the game with it is gone.</summary>
+    public void Reload()
+    {
+        Zarn.Require<ZarnGames.SceneSystem.SceneService>().LoadGameScene(showAds: false);
+        Run.Until(() => Game.IsDestroyed && Camera.Main is not null);
+    }
+
+    /// <summary>Checks that nothing of the game goes on: no hand, no hidden room, no slowed time, no sound left looping.</summary>
+    public void AssertNothingLeft() => Assert.Empty(Playtest.Playing.Leftovers.Find(usualMask));
 
     public void Dispose() => Story.Dispose();
 }
