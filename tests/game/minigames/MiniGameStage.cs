@@ -17,9 +17,12 @@ internal sealed class MiniGameStage<THandler> : IDisposable where THandler : Beh
 
     /// <param name="template">The content that an episode's logic would extend as a child.</param>
     /// <param name="overrides">Keys of a YAML map to lay over it.</param>
-    public MiniGameStage(string template, string overrides = "")
+    /// <param name="development">Whether the run takes the developer's keyboard shortcuts.</param>
+    public MiniGameStage(string template, string overrides = "", bool development = false)
     {
-        Story = new StoryStage($"{{ extends: story/logic, children: {{ Game: {{ extends: {template}, {overrides} }} }} }}");
+        Story = new StoryStage(
+            $"{{ extends: story/logic, children: {{ Game: {{ extends: {template}, {overrides} }} }} }}",
+            configure: options => options with { IsDevelopment = development });
         Game = Story.Cast.FindInChildren<THandler>(includeInactive: true)
             ?? throw new ArgumentException($"It has no {typeof(THandler).Name}.", nameof(template));
         Run.Until(() => Canvases.HitTest(Screen.Size / 2) is null);
