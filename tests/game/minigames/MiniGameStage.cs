@@ -18,10 +18,14 @@ internal sealed class MiniGameStage<THandler> : IDisposable where THandler : Beh
     /// <param name="template">The content that an episode's logic would extend as a child.</param>
     /// <param name="overrides">Keys of a YAML map to lay over it.</param>
     /// <param name="streamer">The streamer's template, for a game that needs more of her than the cast's own.</param>
-    public MiniGameStage(string template, string overrides = "", string streamer = "story/cast/streamer")
+    /// <param name="development">Whether the run takes the developer's keyboard shortcuts.</param>
+    public MiniGameStage(
+        string template, string overrides = "", string streamer = "story/cast/streamer", bool development = false)
     {
         Story = new StoryStage(
-            $"{{ extends: story/logic, children: {{ Game: {{ extends: {template}, {overrides} }} }} }}", streamer);
+            $"{{ extends: story/logic, children: {{ Game: {{ extends: {template}, {overrides} }} }} }}",
+            streamer,
+            options => options with { IsDevelopment = development });
         Game = Story.Cast.FindInChildren<THandler>(includeInactive: true)
             ?? throw new ArgumentException($"It has no {typeof(THandler).Name}.", nameof(template));
         Run.Until(() => Canvases.HitTest(Screen.Size / 2) is null);
@@ -61,6 +65,8 @@ internal sealed class MiniGameStage<THandler> : IDisposable where THandler : Beh
         }
     }
 
+    public void MoveTo(Vector2 point, int frames = 10) => MoveBy(point - finger, frames);
+
     public void Up()
     {
         RawInput.Release(FingerId, finger);
@@ -93,6 +99,16 @@ internal sealed class MiniGameStage<THandler> : IDisposable where THandler : Beh
         Assert.False(IsRoomHidden);
         return outcome;
     }
+
+    /// <summary>What the retry button does: the whole game scene loads again, and the game with it is gone.</summary>
+    public void Reload()
+    {
+        Zarn.Require<ZarnGames.SceneSystem.SceneService>().LoadGameScene(showAds: false);
+        Run.Until(() => Game.IsDestroyed && Camera.Main is not null);
+    }
+
+    /// <summary>Checks that nothing of the game goes on: no hand, no hidden room, no slowed time, no sound left looping.</summary>
+    public void AssertNothingLeft() => Assert.Empty(Playtest.Playing.Leftovers.Find(usualMask));
 
     public void Dispose() => Story.Dispose();
 }

@@ -12,9 +12,14 @@ namespace Pello.Tests.Game.Story;
 /// </summary>
 internal sealed class StoryStage : IDisposable
 {
-    public StoryStage(string logic = "extends: story/logic", string streamer = "story/cast/streamer")
+    /// <param name="configure">Options of the run, such as a development run's keyboard shortcuts.</param>
+    public StoryStage(
+        string logic = "extends: story/logic",
+        string streamer = "story/cast/streamer",
+        Func<RuntimeOptions, RuntimeOptions>? configure = null)
     {
         Run = new TestRun(
+            configure ?? (options => options),
             ("episodes/season.yaml", "{ asset: LevelSet, id: default, levels: [t/level] }"),
             ("t/level.yaml", """
                 extends: story/level

@@ -14,6 +14,9 @@ public sealed class CookingTable : Behaviour
     private const float RiseHeight = 3;
     private const float HintRotation = 40;
 
+    /// <summary>Puts the caption in the empty tray rather than over the food on the board.</summary>
+    private static readonly Vector2 HintTextOffset = new(0, -700);
+
     private readonly OnceHint tapHandTutorial = new();
 
     [Authored] private BakingTray bakingTray = null!;
@@ -96,7 +99,7 @@ public sealed class CookingTable : Behaviour
     private void ShowTutorial() => tapHandTutorial.Show<TapHandTutorial>(hand =>
     {
         (hand.AppearPositions, hand.Rotation) = ([new Vector2(0, 500), Vector2.Zero], HintRotation);
-        (hand.Ordered, hand.Text) = (true, "Drag down to pour");
+        (hand.Ordered, hand.Text, hand.TextOffset) = (true, "Drag down to pour", HintTextOffset);
     });
 
     private void CookingTableTiltingTaskComplete() => StartRoutine(EmptyAndRise());

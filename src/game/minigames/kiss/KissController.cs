@@ -107,7 +107,7 @@ public sealed class KissController : Behaviour
     private IEnumerator CRKiss()
     {
         yield return Lean(PushDistance, PushSeconds);
-        uIController.AnimateKissIndicator(PushSeconds, HoldSeconds);
+        yield return uIController.AnimateKissIndicator(PushSeconds, HoldSeconds);
         yield return Wait.Seconds(HoldSeconds);
         kissParticles.Play();
         yield return Lean(-RetreatDistance, RetreatSeconds);

@@ -14,7 +14,7 @@ public sealed class UIController : Behaviour
 
     public void HideMovementIndicator() => MovementIndicator.TweenScale(0, HideSeconds);
 
-    public void AnimateKissIndicator(float duration, float holdDuration) => Tweens.Sequence()
+    public Sequence AnimateKissIndicator(float duration, float holdDuration) => Tweens.Sequence()
         .Append(lipIndicator.Transform.TweenScale(Pursed, duration))
         .Join(lipBackground.Transform.TweenScale(Pursed, duration))
         .AppendInterval(holdDuration)

@@ -13,6 +13,7 @@ public sealed class PopFidgetsHandler : InteractionHandlerBase<PopFidgetsEvent>
     [Authored] private AmbientMode newAmbientMode;
     [Authored] private Color newAmbientGroundColor;
 
+    private bool isRelit;
     private AmbientMode oldAmbientMode;
     private Color ambientOldGroundColor;
     private Color ambientOldSkyColor;
@@ -27,12 +28,31 @@ public sealed class PopFidgetsHandler : InteractionHandlerBase<PopFidgetsEvent>
         var light = Lighting.Current;
         (oldAmbientMode, ambientOldGroundColor) = (light.AmbientMode, light.AmbientGround);
         (ambientOldSkyColor, ambientOldEquatorColor) = (light.AmbientSky, light.AmbientEquator);
+        isRelit = true;
         StartRoutine(WaitAndSetRendererSettings());
     }
 
     protected override void OnMiniGameCompleted()
     {
         fidgetPuzzleManager.allGameComplete -= Complete;
+        PutTheLightBack();
+    }
+
+    /// <summary>A retry in mid-game tears the game down unfinished; the room's light is shared, so it goes back too.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        PutTheLightBack();
+    }
+
+    private void PutTheLightBack()
+    {
+        if (!isRelit)
+        {
+            return;
+        }
+
+        isRelit = false;
         var light = Lighting.Current;
         (light.AmbientMode, light.AmbientGround) = (oldAmbientMode, ambientOldGroundColor);
         (light.AmbientSky, light.AmbientEquator) = (ambientOldSkyColor, ambientOldEquatorColor);
