@@ -31,9 +31,10 @@ internal sealed class FrameBuffer : IDisposable
     public static FrameBuffer ForScene(GL gl, PixelSize size) =>
         new(gl, size, GpuTexture.Blank(gl, size), GpuTexture.Depth(gl, size, compared: false));
 
-    public static FrameBuffer ForShadows(GL gl, PixelSize size)
+    /// <param name="compared">Whether it is read as shadow, or else as plain depth.</param>
+    public static FrameBuffer ForShadows(GL gl, PixelSize size, bool compared = true)
     {
-        var buffer = new FrameBuffer(gl, size, null, GpuTexture.Depth(gl, size, compared: true));
+        var buffer = new FrameBuffer(gl, size, null, GpuTexture.Depth(gl, size, compared));
         gl.DrawBuffer(DrawBufferMode.None);
         gl.ReadBuffer(ReadBufferMode.None);
         return buffer;

@@ -37,7 +37,7 @@ internal sealed class FrameRenderer : IPhotographer
         isSoftware = gl.GetStringS(StringName.Renderer).Contains("llvmpipe", StringComparison.Ordinal);
         textures = new TextureStore(gl);
         flats = new FlatPainter(gl, textures);
-        world = new WorldPainter(gl, textures, flats);
+        world = new WorldPainter(gl, textures, flats, isSoftware);
         finisher = new Finisher(gl);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
@@ -53,12 +53,14 @@ internal sealed class FrameRenderer : IPhotographer
     public void Draw(in Output output)
     {
         Bakery.FinishWhatShows();
+        textures.NextFrame();
         textures.PixelsPerUnit = output.Size.Height / Screen.Size.Y;
         canvases = Canvases.Paint(textures.PixelsPerUnit);
         DrawModelPictures();
+        // What nothing shows need not be drawn, which spares the rigs that stand ready for a popup.
         foreach (var camera in Scenery.Current.Cameras)
         {
-            if (camera.Target is { } target)
+            if (camera.Target is { } target && textures.IsShown(target))
             {
                 Photograph(camera, target);
             }
@@ -126,7 +128,7 @@ internal sealed class FrameRenderer : IPhotographer
         var plain = FrameBuffer.Fit(gl, ref scene, size, FrameBuffer.ForScene);
         var isSampled = quality.Edges == EdgeSmoothing.Multisample;
         var target = isSampled ? FrameBuffer.Fit(gl, ref sceneSamples, size, FrameBuffer.Multisampled) : plain;
-        world.Draw(subject, target, asLayer: false, quality.ShadowTaps);
+        world.Draw(subject, target, asLayer: false, quality.ShadowTaps, again: true);
         if (isSampled)
         {
             target.CopyTo(plain, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);

@@ -7,7 +7,8 @@ namespace Pello.Desktop.Rendering;
 
 /// <summary>
 /// The world's depth as the sun sees it, over the part that one camera looks at. What stands still is drawn once and
-/// kept, so that a frame pays only for what moves.
+/// kept, so that a frame pays only for what moves. There are two pictures, so that one can be drawn while the other is
+/// still being read.
 /// </summary>
 internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs) : IDisposable
 {
@@ -22,22 +23,27 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     private const float Slack = 1.2f;
     private const float MostWaste = 1.7f;
 
-    private readonly FrameBuffer still = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
-    private readonly FrameBuffer whole = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
+    private readonly FrameBuffer still = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side), compared: false);
     private readonly ConditionalWeakTable<MeshRenderer, Rest> rests = [];
     private readonly List<PlacedMesh> resting = [];
     private readonly List<PlacedMesh> moving = [];
+    private FrameBuffer shown = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
+    private FrameBuffer spare = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
     private Quaternion sun;
     private Bounds region;
     private int stillContents;
+    private bool isAhead;
 
+    /// <summary>How the picture last drawn maps the world.</summary>
     public Projection Projection { get; private set; }
-    public GpuTexture Texture => whole.Depth!;
+
+    public GpuTexture Texture => shown.Depth!;
     public float TexelWidth => region.Size.X / Side;
 
     /// <summary>Draws the casters for a view up to a distance; false when none of them matters there.</summary>
     public bool Draw(List<PlacedMesh> all, in Viewpoint view, float reach, Quaternion sunRotation)
     {
+        isAhead = false;
         if (Needed(all, view, reach, sunRotation) is not { } needed)
         {
             return false;
@@ -54,15 +60,37 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
             DrawCasters(resting);
         }
 
-        still.CopyTo(whole, ClearBufferMask.DepthBufferBit);
+        spare.Bind();
+        gl.Clear(ClearBufferMask.DepthBufferBit);
+        still.Depth!.Bind();
+        programs.Copy.Use();
+        programs.Copy.Draw();
         DrawCasters(moving);
+        (shown, spare) = (spare, shown);
         return true;
+    }
+
+    /// <summary>
+    /// Draws the casters as they stand for the next picture of the view, which will then not wait for them. What moves
+    /// casts its shadow a frame late, which nobody sees.
+    /// </summary>
+    public void DrawAhead(List<PlacedMesh> all, in Viewpoint view, float reach, Quaternion sunRotation) =>
+        isAhead = Draw(all, view, reach, sunRotation);
+
+    /// <summary>Whether a picture drawn ahead covers what the view needs; it is used up by asking.</summary>
+    public bool TakeAhead(List<PlacedMesh> all, in Viewpoint view, float reach, Quaternion sunRotation)
+    {
+        var wasAhead = isAhead;
+        isAhead = false;
+        return wasAhead && sunRotation == sun && Needed(all, view, reach, sunRotation) is { } needed
+            && region.Including(needed) == region;
     }
 
     public void Dispose()
     {
         still.Dispose();
-        whole.Dispose();
+        shown.Dispose();
+        spare.Dispose();
     }
 
     /// <summary>The box, in the sun's own space, where casters and the view overlap.</summary>
@@ -170,4 +198,5 @@ internal sealed class ShadowPrograms(GL gl)
 {
     public ShaderProgram Rigid { get; } = new(gl, "depth", PlacedMesh.ShaderDefinitions(skinned: false));
     public ShaderProgram Skinned { get; } = new(gl, "depth", PlacedMesh.ShaderDefinitions(skinned: true));
+    public ScreenPass Copy { get; } = new(gl, "copydepth");
 }

@@ -24,8 +24,20 @@ internal sealed class TextureStore(GL gl)
     /// <summary>Real pixels to a unit of the game's screen.</summary>
     public float PixelsPerUnit { get; set; } = 1;
 
+    private HashSet<Texture> shownBefore = [];
+    private HashSet<Texture> shown = [];
+
     /// <summary>Model pictures that were asked for but have not been drawn at the present size.</summary>
     public HashSet<ModelPicture> Wanted { get; } = [];
+
+    /// <summary>Whether a camera's target is shown in this frame, or was in the last.</summary>
+    public bool IsShown(RenderTexture target) => shown.Contains(target) || shownBefore.Contains(target);
+
+    public void NextFrame()
+    {
+        (shownBefore, shown) = (shown, shownBefore);
+        shown.Clear();
+    }
 
     public GpuTexture Get(Texture? texture, bool world)
     {
@@ -41,6 +53,11 @@ internal sealed class TextureStore(GL gl)
 
     public void Want(Texture? texture)
     {
+        if (texture is RenderTexture)
+        {
+            shown.Add(texture);
+        }
+
         if (texture is ModelPicture picture && !(drawn.TryGet(picture, out var buffer) && buffer.Size == SizeOf(picture)))
         {
             Wanted.Add(picture);

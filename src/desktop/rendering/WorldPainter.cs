@@ -15,6 +15,12 @@ internal sealed class WorldPainter
     /// <summary>Shadows reach this many times as far as the detailed part of the picture.</summary>
     private const float ShadowReach = 2;
 
+    /// <summary>
+    /// A software rasterizer starts on a picture only when it is handed over, so it is handed over in parts of about
+    /// this many triangles, and works on one while the next is being set up.
+    /// </summary>
+    private const int TrianglesToHandOver = 6000;
+
     private readonly GL gl;
     private readonly MeshStore meshes;
     private readonly SurfacePainter surfaces;
@@ -26,10 +32,11 @@ internal sealed class WorldPainter
     private readonly List<Piece> solid = [];
     private readonly List<Piece> seeThrough = [];
     private readonly DrawList scratch = new();
+    private readonly bool handsOver;
 
-    public WorldPainter(GL gl, TextureStore textures, FlatPainter flats)
+    public WorldPainter(GL gl, TextureStore textures, FlatPainter flats, bool isSoftware)
     {
-        (this.gl, this.flats) = (gl, flats);
+        (this.gl, this.flats, handsOver) = (gl, flats, isSoftware);
         meshes = new MeshStore(gl);
         surfaces = new SurfacePainter(gl, meshes, textures);
         shadowPrograms = new ShadowPrograms(gl);
@@ -40,11 +47,15 @@ internal sealed class WorldPainter
     /// Whether the picture will be laid over another. Then its alpha is its coverage; otherwise alpha says how much of
     /// each pixel is a solid surface in plain view.
     /// </param>
-    public void Draw(Subject subject, FrameBuffer target, bool asLayer, int shadowTaps)
+    /// <param name="again">Whether much the same picture will be asked for next frame, as the screen's is.</param>
+    public void Draw(Subject subject, FrameBuffer target, bool asLayer, int shadowTaps, bool again = false)
     {
         var projection = new Projection(subject.View, flipped: asLayer);
         var focus = Gather(subject, projection, target.Size);
-        var shadows = DrawShadows(subject, focus);
+        var map = ShadowMapFor(subject);
+        var (reach, sun) = (focus * ShadowReach, subject.Lighting.SunRotation(subject.View));
+        var shadows = map is not null && (map.TakeAhead(placed, subject.View, reach, sun)
+            || map.Draw(placed, subject.View, reach, sun)) ? map : null;
 
         target.Bind();
         gl.PaintSolid();
@@ -52,9 +63,16 @@ internal sealed class WorldPainter
         gl.ClearColor(back.R * back.A, back.G * back.A, back.B * back.A, back.A);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         surfaces.Begin(projection, subject.Lighting, shadows, shadowTaps);
+        var sinceHandedOver = 0;
         foreach (var piece in solid)
         {
             surfaces.Draw(placed[piece.Mesh], piece.Detail!, piece.Section);
+            sinceHandedOver += piece.Detail!.Sections[piece.Section].IndexCount / 3;
+            if (handsOver && sinceHandedOver > TrianglesToHandOver)
+            {
+                gl.Flush();
+                sinceHandedOver = 0;
+            }
         }
 
         if (subject.Background is null)
@@ -71,6 +89,10 @@ internal sealed class WorldPainter
         }
 
         gl.BlendFunc(BlendingFactor.One, Rest);
+        if (again && map is not null)
+        {
+            map.DrawAhead(placed, subject.View, reach, sun);
+        }
     }
 
     /// <summary>Culls and sorts, and gives the distance at which most of the picture's detail lies.</summary>
@@ -136,20 +158,16 @@ internal sealed class WorldPainter
         }
     }
 
-    private ShadowMap? DrawShadows(Subject subject, float focus)
+    private ShadowMap? ShadowMapFor(Subject subject)
     {
         if (solid.Count == 0 || !Quality.Shadows || subject.Lighting.ShadowStrength <= 0)
         {
             return null;
         }
 
-        if (!shadowMaps.TryGet(subject.Owner, out var map))
-        {
-            map = shadowMaps.Put(subject.Owner, new ShadowMap(gl, meshes, shadowPrograms));
-        }
-
-        var sun = subject.Lighting.SunRotation(subject.View);
-        return map.Draw(placed, subject.View, focus * ShadowReach, sun) ? map : null;
+        return shadowMaps.TryGet(subject.Owner, out var map)
+            ? map
+            : shadowMaps.Put(subject.Owner, new ShadowMap(gl, meshes, shadowPrograms));
     }
 
     private void DrawSky(Sky colors)
