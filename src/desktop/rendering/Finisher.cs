@@ -61,17 +61,11 @@ internal sealed class Finisher(GL gl)
         occlusion.Use().Set("lens", new Vector4(view.Near * stretch, stretch, unit, 0));
         occlusion.Draw();
 
-        // The second blur leans the other way, which undoes the first one's shift of half a texel.
-        Blur(found, blurred, 1);
-        Blur(blurred, found, -1);
-        return found.Color!;
-    }
-
-    private void Blur(FrameBuffer from, FrameBuffer to, float direction)
-    {
-        to.Bind();
-        from.Color!.Bind();
-        blur.Use().Set("texel", new Vector4(new Vector2(direction) / from.Size.ToVector(), 0, 0));
+        // One pass, since each that depends on another makes a software rasterizer wait for it.
+        blurred.Bind();
+        found.Color!.Bind();
+        blur.Use().Set("texel", new Vector4(Vector2.One / found.Size.ToVector(), 0, 0));
         blur.Draw();
+        return blurred.Color!;
     }
 }
