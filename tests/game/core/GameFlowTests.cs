@@ -98,6 +98,25 @@ public class GameFlowTests
     }
 
     [Fact]
+    public void AReloadWhileTheFadeLiftsWaitsForItAndLoadsTheLevelBehindIt()
+    {
+        using var game = new SmallGame();
+        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
+        game.Run.Until(() => game.Fade is { IsDisappearing: true });
+        var before = game.State;
+        var covered = new List<bool>();
+        Scenes.Loaded += _ => covered.Add(game.Fade is { IsVisible: true, IsDisappearing: false });
+
+        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
+        game.Run.Seconds(3);
+
+        Assert.NotSame(before, game.State);
+        Assert.Equal(["Main", "Permanent", "Stage", "Level"], game.OpenScenes);
+        Assert.Equal([true, true], covered);
+        Assert.False(game.Fade!.IsVisible);
+    }
+
+    [Fact]
     public void AnUnknownSceneIsRefusedAndTheFadeStillLifts()
     {
         using var game = new SmallGame();

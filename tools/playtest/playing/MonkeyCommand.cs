@@ -1,7 +1,9 @@
 using System.CommandLine;
 using Pello.Engine.Interface;
 using Pello.Engine.Touch;
+using ZarnGames;
 using ZarnGames.GameSystem;
+using ZarnGames.LevelSystem;
 
 namespace Pello.Playtest.Playing;
 
@@ -12,6 +14,7 @@ namespace Pello.Playtest.Playing;
 internal sealed class MonkeyCommand : PlayCommand
 {
     private const int SpellsBetweenProofs = 6;
+    private const int SeedsPerRound = 20;
 
     private readonly Option<float> minutes =
         new("--minutes") { Description = "Of game time.", DefaultValueFactory = _ => 5 };
@@ -20,15 +23,23 @@ internal sealed class MonkeyCommand : PlayCommand
 
     protected override (string Summary, bool Passed) Play(Playthrough game, ParseResult line)
     {
-        var pilot = new Pilot(game) { GoesShopping = true };
-        var visited = new SortedSet<string>();
+        var pilot = new Pilot(game) { GoesShopping = true, Hurries = true };
+        var season = Content.Load<LevelSet>("episodes/season").levels;
+        var visited = new HashSet<string>();
+        game.Stepped += () =>
+        {
+            if (Pilot.State == GameState.Playing && Pilot.Level is { } level)
+            {
+                visited.Add(level.ID);
+            }
+        };
+
         var stalls = 0;
         for (var spell = 1; stalls == 0 && Time.UnscaledNow < line.GetValue(minutes) * 60; spell++)
         {
             pilot.WantsToLose = pilot.Chance.Next(8) == 0;
             pilot.PlayUntil(() => false, pilot.Chance.Next(2, 16));
             game.Album.Chapter = Pilot.Level?.ID ?? game.Album.Chapter;
-            visited.Add(game.Album.Chapter);
             for (var moves = pilot.Chance.Next(5, 30); moves > 0; moves--)
             {
                 Misbehave(game, pilot.Chance);
@@ -42,9 +53,18 @@ internal sealed class MonkeyCommand : PlayCommand
             }
         }
 
-        Console.WriteLine($"visited: {string.Join(' ', visited)}");
+        var ids = season.Select(level => level.ID).Where(visited.Contains).ToList();
+        Console.WriteLine($"visited {ids.Count} of {season.Count} levels: {string.Join(' ', ids)}");
         return ($"monkey: {game.Hand.Touches} touches, {game.Errors.Count} errors, {stalls} stalls", stalls == 0);
     }
+
+    /// <summary>
+    /// A season is longer than a monkey's half hour, so a round of seeds goes on after the first episode from points
+    /// spread over the season, and between them they see all of it. A season chosen by hand is played as it stands.
+    /// </summary>
+    protected override PlayOptions Adjust(PlayOptions options) => options.Levels.Count > 0
+        ? options
+        : options with { SeasonStart = (options.Seed - 1).Wrap(SeedsPerRound) / (float)SeedsPerRound };
 
     private static bool CanGoOn(Pilot pilot)
     {

@@ -43,6 +43,9 @@ public sealed class Pilot
     /// <summary>Whether it visits the shops between levels, and spends its coins there.</summary>
     public bool GoesShopping { get; init; }
 
+    /// <summary>Whether it holds the speed-up down while the story plays on by itself.</summary>
+    public bool Hurries { get; set; }
+
     /// <summary>The ids of the mini-game events played to their end, with their handlers' classes.</summary>
     public HashSet<(string Id, Type Handler)> MiniGamesPlayed { get; } = [];
 

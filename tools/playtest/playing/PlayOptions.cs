@@ -13,6 +13,12 @@ public sealed record PlayOptions
     /// <summary>The episodes that make up the season, by folder; empty for the real one.</summary>
     public IReadOnlyList<string> Levels { get; init; } = [];
 
+    /// <summary>
+    /// How far into the real season, as a share of it, the second day goes on: the first episode stays first, and
+    /// the others follow from that point round to the ones before it. 0 keeps the season's order.
+    /// </summary>
+    public float SeasonStart { get; init; }
+
     public int FrameRate { get; init; } = 60;
     public bool Offline { get; init; }
 
@@ -44,6 +50,10 @@ public sealed record PlayOptions
             var levels = string.Join(", ", Levels.Select(id => $"episodes/{id}/level"));
             files.Add((SeasonFile, $"{{ asset: {nameof(LevelSet)}, id: default, levels: [{levels}] }}"));
         }
+        else if (SeasonStart > 0)
+        {
+            files.Add((SeasonFile, TurnedSeason(content)));
+        }
 
         if (AllAds)
         {
@@ -54,5 +64,19 @@ public sealed record PlayOptions
         }
 
         return content.With(files);
+    }
+
+    private string TurnedSeason(ContentSource content)
+    {
+        var season = content.Parse(SeasonFile);
+        var levels = season["levels"]?.AsList().Select(level => level.Text).ToList() ?? [];
+        if (levels.Count < 3)
+        {
+            return content.ReadText(SeasonFile);
+        }
+
+        var start = 1 + (int)(Math.Clamp(SeasonStart, 0, 1) * (levels.Count - 1)) % (levels.Count - 1);
+        string[] turned = [levels[0], .. levels[start..], .. levels[1..start]];
+        return $"{{ asset: {nameof(LevelSet)}, id: {season["id"]?.Text}, levels: [{string.Join(", ", turned)}] }}";
     }
 }

@@ -134,6 +134,8 @@ public sealed class SceneService : BaseService<SceneService>
 
         if (Fade is { } fade)
         {
+            // A fade on its way out would be gone before this load is done, and would never show again for it.
+            yield return Wait.Until(() => !fade.IsDisappearing);
             if (!fade.IsVisible)
             {
                 fade.Appear();
