@@ -1,4 +1,5 @@
 using ZarnGames.MiniGames;
+using ZarnGames.SoundSystem;
 
 namespace ZarnGames.PoleDancing;
 
@@ -57,7 +58,7 @@ public sealed class DanceTaskManager : DanceManagerBase<DanceTask, CharacterBase
 
         currentCharacter.StopDancing();
         Haptics.Play(Haptic.Success);
-        Sounds.Play("PoleDanceRightChoice");
+        Sounds.Play(SoundType.PoleDancing.PoleDanceRightChoice);
         transparentCharacter.RightChoice();
         currentCharacter.DanceMotionValue = allDanceTask[danceTaskID].DesiredPosition;
         CreateFeedBackTexts(Perfect);

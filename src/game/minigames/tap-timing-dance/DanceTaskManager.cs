@@ -1,4 +1,5 @@
 using ZarnGames.MiniGames;
+using ZarnGames.SoundSystem;
 
 namespace ZarnGames.TapTimingDance;
 
@@ -51,12 +52,12 @@ public sealed class DanceTaskManager : DanceManagerBase<DanceTask, CharacterBase
             currentCharacter.DanceMotionValue = task.DesiredPosition;
             Log.Info(type.ToString());
             CreateFeedBackTexts(type.ToString());
-            Sounds.Play("TapTimingRightChoice");
+            Sounds.Play(SoundType.TapTimingDance.TapTimingRightChoice);
             DanceTaskID = danceTaskID + 1;
         }
         else
         {
-            Sounds.Play("TapTimingWrongChoice");
+            Sounds.Play(SoundType.TapTimingDance.TapTimingWrongChoice);
             Haptics.Play(Haptic.Failure);
             transparentCharacter.WrongChoice();
         }

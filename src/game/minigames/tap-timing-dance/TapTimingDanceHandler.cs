@@ -1,4 +1,5 @@
 using ZarnGames.MiniGames;
+using ZarnGames.SoundSystem;
 
 namespace ZarnGames.TapTimingDance;
 
@@ -6,7 +7,7 @@ namespace ZarnGames.TapTimingDance;
 public sealed class TapTimingDanceHandler
     : DanceHandlerBase<TapTimingDanceEvent, DanceTask, CharacterBase, TransparentCharacter>
 {
-    protected override string Music => "TapTimingDanceMusic";
+    protected override string Music => SoundType.TapTimingDance.TapTimingDanceMusic;
 
     protected override List<DanceTask> Moves => MiniGameEvent.allDanceTask;
 }
