@@ -1,7 +1,6 @@
 using ZarnGames;
 using ZarnGames.FeedbackSystem;
 using ZarnGames.PoleDancing;
-using ZarnGames.SceneSystem;
 
 namespace Pello.Tests.Game.MiniGames;
 
@@ -56,8 +55,7 @@ public sealed class PoleDancingTests
         using var stage = Start(out var manager, out _);
         stage.Run.Until(() => manager.clickInputActive);
 
-        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
-        stage.Run.Until(() => manager.IsDestroyed && Camera.Main is not null);
+        stage.Reload();
 
         // Were the old routine still listening, this tap would close its window.
         manager.clickInputActive = true;

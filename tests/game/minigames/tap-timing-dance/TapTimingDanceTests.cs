@@ -1,6 +1,5 @@
 using ZarnGames;
 using ZarnGames.FeedbackSystem;
-using ZarnGames.SceneSystem;
 using ZarnGames.TapTimingDance;
 
 namespace Pello.Tests.Game.MiniGames;
@@ -68,8 +67,7 @@ public sealed class TapTimingDanceTests
         using var stage = Start(out var manager, out _);
         Assert.True(manager.clickInputActive);
 
-        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
-        stage.Run.Until(() => manager.IsDestroyed && Camera.Main is not null);
+        stage.Reload();
 
         // Were the old dance still listening, this tap would close its window.
         manager.clickInputActive = true;
