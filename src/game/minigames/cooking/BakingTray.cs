@@ -1,4 +1,5 @@
 using ZarnGames.MiniGames;
+using ZarnGames.SoundSystem;
 
 namespace ZarnGames.Cooking;
 
@@ -36,7 +37,7 @@ public sealed class BakingTray : Behaviour
         AllInChildren<RigidBody>().ForEach(piece => piece.IsKinematic = true);
         wallCollider.SetActive(false);
         yield return MoveTo(bakingEndPosTargetOne);
-        Sounds.Play("OvenOpen");
+        Sounds.Play(SoundType.Cooking.OvenOpen);
         Tweens.Play("OpenLidForCooking");
         yield return PlaceInTheOven();
     }
@@ -44,10 +45,10 @@ public sealed class BakingTray : Behaviour
     private IEnumerator PlaceInTheOven()
     {
         lidCamera.Enabled = true;
-        Sounds.Play("PouringOnTray");
+        Sounds.Play(SoundType.Cooking.PouringOnTray);
         yield return Wait.Seconds(SecondsBeforeOven);
         yield return MoveTo(bakingEndPosTargetTwo);
-        Sounds.Play("OvenClose");
+        Sounds.Play(SoundType.Cooking.OvenClose);
         Tweens.Play("CloseLidForCooking");
         theTaskOfPlacingTheProductInTheOven?.Invoke();
     }

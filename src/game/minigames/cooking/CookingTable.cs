@@ -1,4 +1,5 @@
 using ZarnGames.MiniGames;
+using ZarnGames.SoundSystem;
 using ZarnGames.TutorialSystem;
 
 namespace ZarnGames.Cooking;
@@ -61,7 +62,7 @@ public sealed class CookingTable : Behaviour
             tapHandTutorial.Hide();
         }
 
-        Sounds.PlayUnlessPlaying("PouringOnTray");
+        Sounds.PlayUnlessPlaying(SoundType.Cooking.PouringOnTray);
         var tilt = cookingTableRot.X + dragTiltSpeedY * finger.ScaledDelta.Y / Screen.Height;
         cookingTableRot.X = Math.Clamp(tilt, SteepestTilt, 0);
         Transform.TweenRotation(cookingTableRot, TiltSeconds);

@@ -1,5 +1,6 @@
 using Pello.Engine.Slicing;
 using ZarnGames.MiniGames;
+using ZarnGames.SoundSystem;
 using ZarnGames.TutorialSystem;
 
 namespace ZarnGames.Cooking;
@@ -73,7 +74,7 @@ public sealed class Knife : Behaviour, ITriggerListener
         place.Z = Math.Clamp(place.Z + dragMoveSpeedY * finger.ScaledDelta.Y / Screen.Height, near, far);
         Transform.LocalPosition = place;
         knifeRotCalculate.Y = place.X / ((right - left) / 2) * YawAtBound;
-        Sounds.PlayUnlessPlaying("KnifeChopping");
+        Sounds.PlayUnlessPlaying(SoundType.Cooking.KnifeChopping);
     }
 
     void ITriggerListener.OnTriggerEnter(Collider other)

@@ -1,4 +1,5 @@
 using ZarnGames.MiniGames;
+using ZarnGames.SoundSystem;
 using ZarnGames.TutorialSystem;
 
 namespace ZarnGames.LockTheDoor;
@@ -6,7 +7,7 @@ namespace ZarnGames.LockTheDoor;
 /// <summary>Slides into its lock along -z, and then turns once round: one way to lock, the other to unlock.</summary>
 public sealed class Key : Behaviour
 {
-    private const string MovementSound = "KeyMovement";
+    private const string MovementSound = SoundType.LockTheDoor.KeyMovement;
     private const float FullTurn = 360;
     private const float SettleSeconds = 0.5f;
     private const float SecondsUntilTurning = 1;
@@ -112,7 +113,7 @@ public sealed class Key : Behaviour
     private void InsertKeyFully()
     {
         Haptics.Play(Haptic.Success);
-        Sounds.Play("KeyPlacement");
+        Sounds.Play(SoundType.LockTheDoor.KeyPlacement);
         Transform.TweenLocalPosition(Vector3.Zero, SettleSeconds).Ease(Ease.OutBack);
         insertingTheKeyCompleteParticle.ForEach(particle => particle.Play());
         StartRoutine(WaitAndLockTheDoorGameSetup());
@@ -138,7 +139,7 @@ public sealed class Key : Behaviour
 
     private void LockTheDoorComplete()
     {
-        Sounds.Play("KeyLock");
+        Sounds.Play(SoundType.LockTheDoor.KeyLock);
         Haptics.Play(Haptic.Success);
         SetTurnable(false);
         lockTheDoorCompleteParticle.ForEach(particle => particle.Play());

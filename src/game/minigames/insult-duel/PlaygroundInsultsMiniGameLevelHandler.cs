@@ -149,7 +149,7 @@ public sealed class PlaygroundInsultsMiniGameLevelHandler : InteractionHandlerBa
     private void StartFirstTurn()
     {
         BeginTurn();
-        suspenseSound = Sounds.Get("Suspense");
+        suspenseSound = Sounds.Get(SoundType.PlaygroundInsults.Suspense);
         suspenseSound?.SetVolume(SuspenseVolume).SetLoop(true).Play();
     }
 
@@ -224,13 +224,13 @@ public sealed class PlaygroundInsultsMiniGameLevelHandler : InteractionHandlerBa
             shockCam.SetActive(true);
             CallAfter(ShockCamSeconds, () => shockCam.SetActive(false));
             dadFaceMaker.MakeFace("Shocked", FaceRampSeconds, LastingFaceSeconds);
-            Sounds.Get("Gasp")?.SetVolume(1).SetPitch(0.8f).Play();
+            Sounds.Get(SoundType.PlaygroundInsults.Gasp)?.SetVolume(1).SetPitch(0.8f).Play();
         }
         else
         {
             dadFaceMaker.MakeFace("Shocked", FaceRampSeconds, delay: 0.7f);
             CallAfter(DadReactionSeconds, () => dadAnimator.SetTrigger("idle"));
-            Sounds.Get("Gasp")?.SetRandomVolume(0.2f, 0.4f).SetRandomPitch(0.8f, 1.2f).Play();
+            Sounds.Get(SoundType.PlaygroundInsults.Gasp)?.SetRandomVolume(0.2f, 0.4f).SetRandomPitch(0.8f, 1.2f).Play();
         }
     }
 
@@ -256,7 +256,7 @@ public sealed class PlaygroundInsultsMiniGameLevelHandler : InteractionHandlerBa
         StartRoutine(CRSnapCake(winner.TurtAnchor, CakeGrabSeconds));
         StartRoutine(CRWatchForSplash(loser.TurtaFaceAnchor));
         suspenseSound?.Stop();
-        Sounds.Play("Gangsta", EndingVolume);
+        Sounds.Play(SoundType.PlaygroundInsults.Gangsta, EndingVolume);
         CallAfter(DadFallDelay, DelayedDadDeath);
         CallAfter(EndingSeconds, () => CompleteMiniGame());
     }
@@ -272,7 +272,7 @@ public sealed class PlaygroundInsultsMiniGameLevelHandler : InteractionHandlerBa
     private void DelayedDadDeath()
     {
         dadAnimator.SetTrigger("death");
-        CallAfter(DadFallSeconds, () => Sounds.Play("Topple", EndingVolume));
+        CallAfter(DadFallSeconds, () => Sounds.Play(SoundType.PlaygroundInsults.Topple, EndingVolume));
         BoostStream();
     }
 
@@ -296,6 +296,6 @@ public sealed class PlaygroundInsultsMiniGameLevelHandler : InteractionHandlerBa
 
         turtaPS.Play();
         Haptics.Play(Haptic.HeavyImpact);
-        Sounds.Play("Cake", EndingVolume);
+        Sounds.Play(SoundType.PlaygroundInsults.Cake, EndingVolume);
     }
 }

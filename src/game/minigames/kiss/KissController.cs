@@ -1,3 +1,4 @@
+using ZarnGames.SoundSystem;
 using ZarnGames.TutorialSystem;
 
 namespace ZarnGames.MiniGames.PerfectKiss;
@@ -65,7 +66,7 @@ public sealed class KissController : Behaviour
     {
         IsMoving = false;
         Haptics.Play(Haptic.MediumImpact);
-        Sounds.Play("KissKiss");
+        Sounds.Play(SoundType.PerfectKiss.Kiss);
         StartRoutine(CRKiss());
     }
 

@@ -1,3 +1,4 @@
+using ZarnGames.SoundSystem;
 using ZarnGames.Story;
 using ZarnGames.TutorialSystem;
 
@@ -134,13 +135,13 @@ public sealed class LuggagePackInteractionHandler : InteractionHandlerBase<Lugga
         return false;
     }
 
-    private static void PlaySelect() => Sounds.Play("ButtonDown");
+    private static void PlaySelect() => Sounds.Play(SoundType.Common.ButtonDown);
 
-    private static void PlayPlace() => Sounds.Play("ButtonUp");
+    private static void PlayPlace() => Sounds.Play(SoundType.Common.ButtonUp);
 
-    private static void PlaySuitcase() => Sounds.Play("SuitcaseClose");
+    private static void PlaySuitcase() => Sounds.Play(SoundType.LuggagePack.SuitcaseClose);
 
-    private static void PlaySwoosh() => Sounds.Play("Swoosh");
+    private static void PlaySwoosh() => Sounds.Play(SoundType.Common.Swoosh);
 
     private void Unsubscribe()
     {

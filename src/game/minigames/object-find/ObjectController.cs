@@ -1,3 +1,5 @@
+using ZarnGames.SoundSystem;
+
 namespace ZarnGames.MiniGames.ObjectFind;
 
 /// <summary>A thing that a finger can pick up. Held, it floats after the touch; let go, it falls.</summary>
@@ -30,7 +32,7 @@ public sealed class ObjectController : Behaviour
         }
 
         IsSelected = true;
-        Sounds.Play("ObjectSelect");
+        Sounds.Play(SoundType.ObjectFind.ObjectSelect);
         Object.Layer = Layer.Named(SelectedLayer);
         objectRigidbody.Transform.TweenRotation(Quaternion.Identity, StraightenSeconds).Tag(SelectionTweenId);
         (objectRigidbody.IsKinematic, objectRigidbody.UseGravity) = (true, false);

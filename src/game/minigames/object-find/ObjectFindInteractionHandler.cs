@@ -1,3 +1,4 @@
+using ZarnGames.SoundSystem;
 using ZarnGames.Story;
 using ZarnGames.TutorialSystem;
 
@@ -80,7 +81,7 @@ public sealed class ObjectFindInteractionHandler : InteractionHandlerBase<Object
     public void DiscardObject(ObjectController unwanted)
     {
         unwanted.Deselect();
-        Sounds.Play("ObjectDiscard");
+        Sounds.Play(SoundType.ObjectFind.ObjectDiscard);
         var body = unwanted.ObjectRigidbody;
         (body.Velocity, body.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
         body.AddImpulse(new Vector3(0, discardForceUpward, discardForceBackward));
@@ -155,7 +156,7 @@ public sealed class ObjectFindInteractionHandler : InteractionHandlerBase<Object
 
     private void Land(ObjectController wanted)
     {
-        Sounds.Play("ObjectCollect");
+        Sounds.Play(SoundType.ObjectFind.ObjectCollect);
         CollectedObjectCount++;
         uIController.CollectObject(targetObjects.IndexOf(wanted));
         if (CollectedObjectCount == targetObjectCount)

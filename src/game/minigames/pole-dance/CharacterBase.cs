@@ -1,46 +1,16 @@
+using ZarnGames.MiniGames;
+
 namespace ZarnGames.PoleDancing;
 
-/// <summary>Someone who dances the moves, posed by the animator floats "DanceIndex" and "DanceMotion".</summary>
-public abstract class CharacterBase : Behaviour
+/// <summary>The pole dancer, who dances a move a segment at a time and finishes it after the tap.</summary>
+public abstract class CharacterBase : DancerBase
 {
-    protected const string DanceIndex = "DanceIndex";
-    protected const string DanceMotion = "DanceMotion";
-
     public DanceTaskManager danceTaskManager = null!;
-
-    /// <summary>The model whose animator is used.</summary>
-    public SceneObject skin = null!;
-
-    public List<ParticleEmitter> rightChoiceParticle = [];
-    public List<ParticleEmitter> wrongChoiceParticleSystem = [];
-
-    [Transient] public Tween? danceTween;
 
     /// <summary>How fast the current move is finished after its tap.</summary>
     [Transient] public float defaultAnimSpeed;
 
-    private Animator? animator;
-
-    public Animator Animator => animator ??= skin.Get<Animator>();
-
-    /// <summary>Where in the current move the pose stands, from 0 to 1.</summary>
-    public float DanceMotionValue
-    {
-        get => Animator.GetFloat(DanceMotion);
-        set => Animator.SetFloat(DanceMotion, value);
-    }
-
-    public abstract void Init();
-
     public abstract void StartDancing(int danceIndex, float speed, float endFrame);
 
-    public abstract void StopDancing();
-
     public abstract void RightChoice();
-
-    public abstract void Reset();
-
-    public abstract void WinGame();
-
-    public void RightChoiceParticlePlay() => rightChoiceParticle.ForEach(particle => particle.Play());
 }

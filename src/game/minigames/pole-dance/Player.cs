@@ -15,22 +15,18 @@ public sealed class Player : CharacterBase
     {
         danceTween?.Kill();
         Animator.SetFloat(DanceIndex, danceIndex);
-        danceTween = Tweens.To(() => DanceMotionValue, value => DanceMotionValue = value, endFrame, speed)
-            .SpeedBased().Ease(Ease.Linear).Target(this)
-            .OnComplete(danceTaskManager.DanceSetSpeedManager);
+        danceTween = SweepTo(endFrame, speed).OnComplete(danceTaskManager.DanceSetSpeedManager);
     }
 
     public override void StopDancing() => danceTween?.Kill();
 
     /// <summary>Finishes the move from the landed pose, and a moment later goes on to the next.</summary>
     public override void RightChoice() =>
-        Tweens.To(() => DanceMotionValue, value => DanceMotionValue = value, FinishedPosition, defaultAnimSpeed)
-            .SpeedBased().Ease(Ease.Linear).Target(this)
-            .OnComplete(() =>
-            {
-                danceTaskManager.WaitAndPlay(SecondsBeforeTheNextMove);
-                danceTaskManager.DanceTaskID = danceTaskManager.DanceTaskID + 1;
-            });
+        SweepTo(FinishedPosition, defaultAnimSpeed).OnComplete(() =>
+        {
+            danceTaskManager.WaitAndPlay(SecondsBeforeTheNextMove);
+            danceTaskManager.DanceTaskID = danceTaskManager.DanceTaskID + 1;
+        });
 
     public override void Reset()
     {

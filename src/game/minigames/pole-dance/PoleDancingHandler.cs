@@ -1,32 +1,12 @@
 using ZarnGames.MiniGames;
-using ZarnGames.Story;
+using ZarnGames.SoundSystem;
 
 namespace ZarnGames.PoleDancing;
 
 /// <summary>The pole routine, which is always won 6 s after the last move.</summary>
-public sealed class PoleDancingHandler : InteractionHandlerBase<PoleDancingEvent>
+public sealed class PoleDancingHandler : DanceHandlerBase<PoleDancingEvent, DanceTask, CharacterBase, TransparentCharacter>
 {
-    private const string Music = "PoleDanceMusic";
+    protected override string Music => SoundType.PoleDancing.PoleDanceMusic;
 
-    public DanceTaskManager danceTaskManager = null!;
-    public InputManager inputManager = null!;
-
-    protected override void OnMiniGameStarted()
-    {
-        Log.Info($"{MiniGameEvent.ID} started");
-        danceTaskManager.Init(MiniGameEvent.allDanceTask);
-        inputManager.Init();
-        danceTaskManager.danceCompletedAction += CompleteDance;
-        Tweens.Play("DanceStart");
-        Sounds.Play(Music);
-    }
-
-    protected override void OnMiniGameCompleted()
-    {
-        Log.Info($"{MiniGameEvent.ID} completed");
-        Sounds.Get(Music)?.Stop();
-        danceTaskManager.danceCompletedAction -= CompleteDance;
-    }
-
-    private void CompleteDance() => CompleteMiniGame(true);
+    protected override List<DanceTask> Moves => MiniGameEvent.allDanceTask;
 }

@@ -1,4 +1,5 @@
 using ZarnGames.MiniGames;
+using ZarnGames.SoundSystem;
 
 namespace ZarnGames.PopFidgets;
 
@@ -71,7 +72,7 @@ public sealed class ExplodeFidgetObject : Behaviour
     {
         timer = 0;
         PopSoundPitchCalculate += PitchStep;
-        if (Sounds.Get("PopPopping") is { IsSoundEnabled: true } pop)
+        if (Sounds.Get(SoundType.PopFidget.PopPopping) is { IsSoundEnabled: true } pop)
         {
             pop.AudioSource.Pitch = PopSoundPitchCalculate;
             pop.AudioSource.Play();

@@ -1,4 +1,5 @@
 using ZarnGames.MiniGames;
+using ZarnGames.SoundSystem;
 
 namespace ZarnGames.PopFidgets;
 
@@ -71,7 +72,7 @@ public sealed class FidgetPuzzlePiece : Behaviour, ITriggerListener
     {
         if (successParticle is not null)
         {
-            Sounds.Play("PuzzlePlacement");
+            Sounds.Play(SoundType.PopFidget.PuzzlePlacement);
             successParticle.Play();
             Transform.ShakeScale(new Vector3(ShakeStrength), ShakeSeconds, vibrato: 3, randomness: 10).Ease(Ease.InElastic);
         }

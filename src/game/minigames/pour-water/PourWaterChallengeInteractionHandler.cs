@@ -1,3 +1,4 @@
+using ZarnGames.SoundSystem;
 using ZarnGames.Story;
 using ZarnGames.Story.LSSystem;
 using ZarnGames.TutorialSystem;
@@ -140,9 +141,9 @@ public sealed class PourWaterChallengeInteractionHandler : InteractionHandlerBas
         CompleteMiniGame();
     }
 
-    private void PlayClickSound() => Sounds.Play("ButtonDown");
+    private void PlayClickSound() => Sounds.Play(SoundType.Common.ButtonDown);
 
-    private void PlayPourWaterSound() => Sounds.Play("PourWater");
+    private void PlayPourWaterSound() => Sounds.Play(SoundType.PourWaterChallenge.PourWater);
 
-    private void PlayChangeQuestionSound() => Sounds.Play("Popup");
+    private void PlayChangeQuestionSound() => Sounds.Play(SoundType.PourWaterChallenge.Popup);
 }

@@ -1,3 +1,5 @@
+using ZarnGames.SoundSystem;
+
 namespace ZarnGames.MiniGames.RockPaperScissors;
 
 /// <summary>One of the three hands on offer. Rock is chosen whenever the buttons come up.</summary>
@@ -19,7 +21,7 @@ public sealed class ButtonHandler : Behaviour, IPointerHandler
 
     public void OnPointerDown(Finger finger)
     {
-        Sounds.Play("ButtonUp", ClickVolume);
+        Sounds.Play(SoundType.Common.ButtonUp, ClickVolume);
         Transform.TweenScale(PressedScale, PressSeconds).Unscaled().Tag(this);
         Haptics.Play(Haptic.Selection);
         OnSelected?.Invoke(this);

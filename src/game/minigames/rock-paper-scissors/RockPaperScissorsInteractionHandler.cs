@@ -1,4 +1,5 @@
 using ZarnGames.FeedbackSystem;
+using ZarnGames.SoundSystem;
 using ZarnGames.Story;
 
 namespace ZarnGames.MiniGames.RockPaperScissors;
@@ -148,7 +149,7 @@ public sealed class RockPaperScissorsInteractionHandler : InteractionHandlerBase
                 continue;
             }
 
-            Sounds.Play("RPSCharacterFinalWin");
+            Sounds.Play(SoundType.RockPaperScissor.CharacterFinalWin);
             var playerWon = scoreHandler.PlayerScore > scoreHandler.NemesisScore;
             player.PlayFinalReactionAnimation(playerWon);
             rival.PlayFinalReactionAnimation(!playerWon);
@@ -215,16 +216,16 @@ public sealed class RockPaperScissorsInteractionHandler : InteractionHandlerBase
         {
             ShowFeedbackText(0);
             (playerWinCondition, nemesisWinCondition) = (0, 2);
-            Sounds.Get("RPSCharacterVictory")?.SetRandomClip().Play();
-            Sounds.Play("RPSCharacterSad", SoftVolume);
-            Sounds.Play("RPSVictorySound", SoftVolume);
+            Sounds.Get(SoundType.RockPaperScissor.CharacterVictory)?.SetRandomClip().Play();
+            Sounds.Play(SoundType.RockPaperScissor.CharacterSad, SoftVolume);
+            Sounds.Play(SoundType.RockPaperScissor.VictorySound, SoftVolume);
             Haptics.Play(Haptic.Success);
             scoreHandler.PlayerScore++;
         }
         else if (player == rival)
         {
-            Sounds.Play("RPSFailSound", SoftVolume);
-            Sounds.Play("RPSCharacterSad", SoftVolume);
+            Sounds.Play(SoundType.RockPaperScissor.LoseSound, SoftVolume);
+            Sounds.Play(SoundType.RockPaperScissor.CharacterSad, SoftVolume);
             Haptics.Play(Haptic.MediumImpact);
             (playerWinCondition, nemesisWinCondition) = (1, 1);
             ShowFeedbackText(1);
@@ -233,9 +234,9 @@ public sealed class RockPaperScissorsInteractionHandler : InteractionHandlerBase
         {
             ShowFeedbackText(2);
             (playerWinCondition, nemesisWinCondition) = (2, 0);
-            Sounds.Get("RPSCharacterVictory")?.SetRandomClip().Play();
-            Sounds.Play("RPSCharacterSad", SoftVolume);
-            Sounds.Play("RPSFailSound", SoftVolume);
+            Sounds.Get(SoundType.RockPaperScissor.CharacterVictory)?.SetRandomClip().Play();
+            Sounds.Play(SoundType.RockPaperScissor.CharacterSad, SoftVolume);
+            Sounds.Play(SoundType.RockPaperScissor.LoseSound, SoftVolume);
             Haptics.Play(Haptic.Failure);
             scoreHandler.NemesisScore++;
         }

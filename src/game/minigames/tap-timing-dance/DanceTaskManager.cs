@@ -1,41 +1,14 @@
-using ZarnGames.FeedbackSystem;
 using ZarnGames.MiniGames;
-using ZarnGames.TutorialSystem;
+using ZarnGames.SoundSystem;
 
 namespace ZarnGames.TapTimingDance;
 
 /// <summary>Runs the moves in order: shows each one's ghost, judges the taps, and ends with the win.</summary>
-public sealed class DanceTaskManager : Behaviour
+public sealed class DanceTaskManager : DanceManagerBase<DanceTask, CharacterBase, TransparentCharacter>
 {
     private const string Wrong = "Wrong";
-    private const int TextsPerHit = 10;
-    private const float WinSeconds = 6;
 
-    // Random places for the floating words, measured from the canvas's lower left corner.
-    private const float TextLeft = 100;
-    private const float TextRight = 900;
-    private const float TextBottom = 100;
-    private const float TextTop = 1500;
-    private const float TextTilt = 20;
-
-    private static readonly Vector2 CanvasCentre = new(540, 960);
-    private static readonly Vector2 HintPosition = new(0, -500);
-
-    public CharacterBase currentCharacter = null!;
-    public TransparentCharacter transparentCharacter = null!;
-
-    [Transient] public Action? danceSetup;
-    [Transient] public Action? danceMotionControl;
-    [Transient] public Action? danceCompletedAction;
-    [Transient] public List<DanceTask> allDanceTask = [];
-    [Transient] public bool clickInputActive;
-
-    private FeedbackService? feedbackService;
-    private TutorialService? tutorialService;
-    private TapHandTutorial? tapHandTutorial;
-    private int danceTaskID;
-
-    public int DanceTaskID
+    public override int DanceTaskID
     {
         get => danceTaskID;
         set => danceTaskID = Math.Clamp(value, 0, allDanceTask.Count);
@@ -43,105 +16,23 @@ public sealed class DanceTaskManager : Behaviour
 
     private DanceTask CurrentTask => allDanceTask[danceTaskID];
 
-    public void Init(List<DanceTask> tasks)
+    public override void Init(List<DanceTask> tasks)
     {
-        transparentCharacter.Object.SetActive(true);
-        currentCharacter.Object.SetActive(true);
-        allDanceTask = tasks;
+        Open(tasks);
         transparentCharacter.Init(this);
-        danceSetup += DanceSetup;
-        danceMotionControl += DanceMotionControl;
-        feedbackService = Zarn.GetService<FeedbackService>();
-        tutorialService = Zarn.GetService<TutorialService>();
+        Listen();
         WaitAndPlay(0, true);
     }
 
     public void WaitAndPlay(float waitTime, bool rightControl) => StartRoutine(CRWaitAndPlay(waitTime, rightControl));
 
-    /// <summary>For an animation event that ends the game at once.</summary>
-    public void WaitAndCompleted() => danceCompletedAction?.Invoke();
-
-    public void ClickActive(bool active)
-    {
-        clickInputActive = active;
-        if (!active)
-        {
-            tapHandTutorial.IfAlive()?.Disappear();
-            tapHandTutorial = null;
-            return;
-        }
-
-        tapHandTutorial.IfAlive()?.Disappear();
-        tapHandTutorial = tutorialService?.Create<TapHandTutorial>();
-        if (tapHandTutorial is { } hint)
-        {
-            hint.AppearPosition = HintPosition;
-            hint.Text = "TAP!";
-            hint.Scale = 1.2f;
-            hint.RepeatType = RepeatType.Restart;
-            hint.Appear();
-        }
-    }
-
-    public void CreateFeedBackText(string message)
-    {
-        if (feedbackService?.Create<TextFeedback>() is not { } feedback)
-        {
-            return;
-        }
-
-        feedback.Text = message;
-        var x = Rng.Range(TextLeft, TextRight);
-        var y = Rng.Range(TextBottom, TextTop);
-        feedback.AppearPosition = new Vector2(x, y) - CanvasCentre;
-        feedback.RotationAngle = Rng.Range(-TextTilt, TextTilt);
-        feedback.RotationRepeat = Rng.Range(2, 5);
-        feedback.Scale = Rng.Range(1.5f, 2f);
-        feedback.Appear();
-    }
-
-    public void WinGame()
-    {
-        currentCharacter.WinGame();
-        transparentCharacter.WinGame();
-        Tweens.Play("DanceEnd");
-        StartRoutine(WaitAndComplete(WinSeconds));
-    }
-
-    // A hint left up when the game is ended from outside would stay over the story.
-    protected override void OnDisable() => ClickActive(false);
-
-    protected override void OnDestroy()
-    {
-        danceSetup -= DanceSetup;
-        danceMotionControl -= DanceMotionControl;
-    }
-
-    private IEnumerator CRWaitAndPlay(float waitTime, bool rightControl)
-    {
-        yield return Wait.Seconds(waitTime);
-        while (currentCharacter.Animator.CurrentState().Name == Wrong)
-        {
-            yield return Wait.EndOfFrame;
-        }
-
-        if (danceTaskID == allDanceTask.Count)
-        {
-            Log.Info("Winn");
-            WinGame();
-            yield break;
-        }
-
-        transparentCharacter.SetAnimatorValueAndSetupGame(CurrentTask.animID, CurrentTask.DesiredPosition, rightControl);
-    }
-
-    private void DanceSetup()
+    protected override void DanceSetup()
     {
         currentCharacter.StartDancing(CurrentTask.animID, CurrentTask.animTime);
         ClickActive(true);
     }
 
-    private void DanceMotionControl()
+    protected override void DanceMotionControl()
     {
         if (!clickInputActive)
         {
@@ -160,17 +51,13 @@ public sealed class DanceTaskManager : Behaviour
             transparentCharacter.RightChoice(type);
             currentCharacter.DanceMotionValue = task.DesiredPosition;
             Log.Info(type.ToString());
-            for (var i = 0; i < TextsPerHit; i++)
-            {
-                CreateFeedBackText(type.ToString());
-            }
-
-            Sounds.Play("TapTimingRightChoice");
+            CreateFeedBackTexts(type.ToString());
+            Sounds.Play(SoundType.TapTimingDance.TapTimingRightChoice);
             DanceTaskID = danceTaskID + 1;
         }
         else
         {
-            Sounds.Play("TapTimingWrongChoice");
+            Sounds.Play(SoundType.TapTimingDance.TapTimingWrongChoice);
             Haptics.Play(Haptic.Failure);
             transparentCharacter.WrongChoice();
         }
@@ -178,9 +65,21 @@ public sealed class DanceTaskManager : Behaviour
         ClickActive(false);
     }
 
-    private IEnumerator WaitAndComplete(float seconds)
+    private IEnumerator CRWaitAndPlay(float waitTime, bool rightControl)
     {
-        yield return Wait.Seconds(seconds);
-        danceCompletedAction?.Invoke();
+        yield return Wait.Seconds(waitTime);
+        while (currentCharacter.Animator.CurrentState().Name == Wrong)
+        {
+            yield return Wait.EndOfFrame;
+        }
+
+        if (danceTaskID == allDanceTask.Count)
+        {
+            Log.Info("Winn");
+            WinGame();
+            yield break;
+        }
+
+        transparentCharacter.SetAnimatorValueAndSetupGame(CurrentTask.animID, CurrentTask.DesiredPosition, rightControl);
     }
 }

@@ -1,21 +1,11 @@
+using ZarnGames.MiniGames;
+
 namespace ZarnGames.TapTimingDance;
 
 /// <summary>Every finger that comes down anywhere on the screen is a tap for the dance.</summary>
-public sealed class InputManager : Behaviour
+public sealed class InputManager : DanceInputBase
 {
     public DanceTaskManager danceTaskManager = null!;
 
-    /// <summary>Listens to the fingers once, however often it is called.</summary>
-    public void Init()
-    {
-        Fingers.Down -= OnFingerDown;
-        Fingers.Down += OnFingerDown;
-    }
-
-    protected override void OnStart() => Init();
-
-    // A reloaded scene must not leave a listener that taps a dance which is gone.
-    protected override void OnDestroy() => Fingers.Down -= OnFingerDown;
-
-    private void OnFingerDown(Finger finger) => danceTaskManager.danceMotionControl?.Invoke();
+    protected override void OnFingerDown(Finger finger) => danceTaskManager.danceMotionControl?.Invoke();
 }

@@ -19,17 +19,14 @@ public sealed class Player : CharacterBase
         danceTween?.Kill();
         Animator.SetFloat(DanceIndex, danceIndex);
         DanceMotionValue = 0;
-        danceTween = Tweens.To(() => DanceMotionValue, value => DanceMotionValue = value, 1f, time)
-            .SpeedBased().Ease(Ease.Linear).Yoyo().Target(this);
+        danceTween = SweepTo(1f, time).Yoyo();
     }
 
     public override void StopDancing() => danceTween?.Kill();
 
     /// <summary>Finishes the move from the matched pose, and then goes on to the next.</summary>
     public override void RightChoice(DanceEvaluationType danceEvaluationType) =>
-        Tweens.To(() => DanceMotionValue, value => DanceMotionValue = value, FinishedPosition, motionSpeed)
-            .SpeedBased().Ease(Ease.Linear).Target(this)
-            .OnComplete(() => danceTaskManager.WaitAndPlay(0, true));
+        SweepTo(FinishedPosition, motionSpeed).OnComplete(() => danceTaskManager.WaitAndPlay(0, true));
 
     public override void WrongChoice() => Animator.SetTrigger(Wrong);
 

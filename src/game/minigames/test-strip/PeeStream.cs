@@ -1,9 +1,11 @@
+using ZarnGames.SoundSystem;
+
 namespace ZarnGames.MiniGames.PeeTest;
 
 /// <summary>The stream: it follows the player's aim, splashes where it lands, and hums in the hand.</summary>
 public sealed class PeeStream : Behaviour, IParticleHitListener
 {
-    public const string Sound = "PeePee";
+    public const string Sound = SoundType.PeeTest.Pee;
 
     private const float RestingPitch = 37;
     private const float SplashSpeed = 4;

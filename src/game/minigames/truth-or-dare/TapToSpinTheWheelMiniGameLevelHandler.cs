@@ -1,4 +1,5 @@
 using ZarnGames.MiniGames;
+using ZarnGames.SoundSystem;
 using ZarnGames.Story;
 using ZarnGames.TutorialSystem;
 
@@ -106,7 +107,7 @@ public sealed class TapToSpinTheWheelMiniGameLevelHandler : InteractionHandlerBa
         Log.Info($"{MiniGameEvent.ID} completed");
         StopListening();
         CancelCalls();
-        Sounds.Get("SpinWheel")?.Stop();
+        Sounds.Get(SoundType.TapToSpinTheWheel.SpinWheel)?.Stop();
         tapTutorial.Hide();
         slideTutorial.Hide();
         // The story's own shot comes back; without one, the camera follows the streamer again.
@@ -162,7 +163,7 @@ public sealed class TapToSpinTheWheelMiniGameLevelHandler : InteractionHandlerBa
             Haptics.Play(Haptic.HeavyImpact);
             envelopeController!.Label = wheelOfFortune.Roll();
             StartRoutine(CRPressButton());
-            Sounds.Get("SpinWheel")?.SetVolume(SpinVolume).Play();
+            Sounds.Get(SoundType.TapToSpinTheWheel.SpinWheel)?.SetVolume(SpinVolume).Play();
             rolledOnce = true;
             Fingers.Tapped -= OnTap;
             HideDefaultTextTutorial();
@@ -193,7 +194,7 @@ public sealed class TapToSpinTheWheelMiniGameLevelHandler : InteractionHandlerBa
         CallAfter(rollTime, StopRollSound);
     }
 
-    private void StopRollSound() => Sounds.Get("SpinWheel")?.Stop();
+    private void StopRollSound() => Sounds.Get(SoundType.TapToSpinTheWheel.SpinWheel)?.Stop();
 
     private void LookAtCouch()
     {
@@ -266,7 +267,7 @@ public sealed class TapToSpinTheWheelMiniGameLevelHandler : InteractionHandlerBa
         {
             StartRoutine(CRComplete());
             envelopeController!.Open();
-            Sounds.Play("OpenEnvelope");
+            Sounds.Play(SoundType.TapToSpinTheWheel.OpenEnvelope);
             envelopeOpened = true;
             slideTutorial.Hide();
             HideDefaultTextTutorial();

@@ -2,7 +2,6 @@ using Pello.Engine.Physics;
 using Pello.Playtest.Playing.MiniGames;
 using ZarnGames;
 using ZarnGames.MiniGames.LuggagePack;
-using ZarnGames.SceneSystem;
 using HandPoint = Pello.Playtest.Playing.Hand;
 
 namespace Pello.Tests.Game.MiniGames;
@@ -87,8 +86,7 @@ public sealed class LuggagePackTests
         stage.Down(HandPoint.PointOf(towel.Get<Collider>().Bounds.Center));
         stage.MoveBy(new Vector2(0, 200));
 
-        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
-        stage.Run.Until(() => stage.Game.IsDestroyed && Camera.Main is not null);
+        stage.Reload();
         Haptics.Enabled = true;
         Haptics.Play(Haptic.Selection);
         stage.MoveBy(new Vector2(0, 200), frames: 40);

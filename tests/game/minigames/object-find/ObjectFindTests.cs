@@ -1,6 +1,5 @@
 using Pello.Engine.Physics;
 using ZarnGames;
-using ZarnGames.SceneSystem;
 using ZarnGames.MiniGames.ObjectFind;
 using HandPoint = Pello.Playtest.Playing.Hand;
 
@@ -88,8 +87,7 @@ public sealed class ObjectFindTests
         stage.Down(HandPoint.PointOf(stage.Named("Burger").Get<Collider>().Bounds.Center));
         stage.MoveBy(new Vector2(0, -100));
 
-        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
-        stage.Run.Until(() => stage.Game.IsDestroyed && Camera.Main is not null);
+        stage.Reload();
         stage.MoveBy(new Vector2(0, 300));
         stage.Up();
         stage.Run.Seconds(2);

@@ -1,7 +1,5 @@
 using ZarnGames;
-using ZarnGames.FeedbackSystem;
 using ZarnGames.PoleDancing;
-using ZarnGames.SceneSystem;
 
 namespace Pello.Tests.Game.MiniGames;
 
@@ -21,7 +19,7 @@ public sealed class PoleDancingTests
         {
             // Before the window opens a tap does nothing.
             stage.Tap(Middle);
-            Assert.Equal(0, Floating());
+            Assert.Equal(0, Dances.Floating("Perfect"));
             Assert.Equal(move, manager.DanceTaskID);
 
             stage.Run.Until(() => manager.clickInputActive);
@@ -31,7 +29,7 @@ public sealed class PoleDancingTests
 
             stage.Tap(Middle);
             Assert.Equal(0.8f, dancer.DanceMotionValue, 0.02f);
-            Assert.Equal(10, Floating());
+            Assert.Equal(10, Dances.Floating("Perfect"));
             Assert.False(manager.taskControl);
 
             // Frantic taps during the flash and the finishing sweep count for nothing.
@@ -40,7 +38,7 @@ public sealed class PoleDancingTests
             stage.Run.Seconds(0.8f);
             Assert.False(manager.clickInputActive);
             Assert.Equal(move == Moves - 1 ? move : move + 1, manager.DanceTaskID);
-            stage.Run.Until(() => Floating() == 0);
+            stage.Run.Until(() => Dances.Floating("Perfect") == 0);
         }
 
         Assert.True(manager.winControl);
@@ -54,19 +52,7 @@ public sealed class PoleDancingTests
     public void AReloadInMidRoutineLeavesNothingListening()
     {
         using var stage = Start(out var manager, out _);
-        stage.Run.Until(() => manager.clickInputActive);
-
-        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
-        stage.Run.Until(() => manager.IsDestroyed && Camera.Main is not null);
-
-        // Were the old routine still listening, this tap would close its window.
-        manager.clickInputActive = true;
-        stage.Tap(Middle);
-        stage.Run.Seconds(1);
-
-        Assert.True(manager.clickInputActive);
-        Assert.Empty(stage.Hands);
-        Assert.False(stage.IsRoomHidden);
+        Dances.AssertAReloadLeavesNothingListening(stage, manager);
     }
 
     private static MiniGameStage<PoleDancingHandler> Start(out DanceTaskManager manager, out Player dancer)
@@ -76,7 +62,4 @@ public sealed class PoleDancingTests
         dancer = stage.Game.FindInChildren<Player>()!;
         return stage;
     }
-
-    private static int Floating() => Zarn.Require<FeedbackService>().Feedbacks
-        .OfType<TextFeedback>().Count(feedback => feedback is { IsActiveAndEnabled: true, Text: "Perfect" });
 }

@@ -1,6 +1,5 @@
 using ZarnGames;
 using ZarnGames.MiniGames.QuestionsAndAnswers;
-using ZarnGames.SceneSystem;
 
 namespace Pello.Tests.Game.MiniGames;
 
@@ -95,8 +94,7 @@ public sealed class QuestionsAnswersTests
         stage.Run.Until(() => stage.Sound("FillSurveyBar").IsPlaying);
         var survey = stage.Sound("FillSurveyBar").Clip;
 
-        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
-        stage.Run.Until(() => stage.Game.IsDestroyed && Camera.Main is not null);
+        stage.Reload();
         stage.Run.Seconds(3);
 
         Assert.DoesNotContain(Speakers.Voices, voice => voice.Clip == survey && !voice.IsOver);

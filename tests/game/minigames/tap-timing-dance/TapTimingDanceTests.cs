@@ -1,6 +1,4 @@
 using ZarnGames;
-using ZarnGames.FeedbackSystem;
-using ZarnGames.SceneSystem;
 using ZarnGames.TapTimingDance;
 
 namespace Pello.Tests.Game.MiniGames;
@@ -26,7 +24,7 @@ public sealed class TapTimingDanceTests
 
         TapBetween(stage, manager, dancer, 0.57f, 0.63f);
         Assert.Equal(1, manager.DanceTaskID);
-        Assert.Equal(10, Floating("Perfect"));
+        Assert.Equal(10, Dances.Floating("Perfect"));
 
         // Taps during the flash and the finishing sweep count for nothing.
         stage.Tap(Middle);
@@ -36,7 +34,7 @@ public sealed class TapTimingDanceTests
 
         TapBetween(stage, manager, dancer, 0.37f, 0.41f);
         Assert.Equal(2, manager.DanceTaskID);
-        Assert.Equal(10, Floating("Good"));
+        Assert.Equal(10, Dances.Floating("Good"));
 
         TapBetween(stage, manager, dancer, 0.67f, 0.73f);
 
@@ -66,19 +64,7 @@ public sealed class TapTimingDanceTests
     public void AReloadInMidDanceLeavesNothingListening()
     {
         using var stage = Start(out var manager, out _);
-        Assert.True(manager.clickInputActive);
-
-        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
-        stage.Run.Until(() => manager.IsDestroyed && Camera.Main is not null);
-
-        // Were the old dance still listening, this tap would close its window.
-        manager.clickInputActive = true;
-        stage.Tap(Middle);
-        stage.Run.Seconds(1);
-
-        Assert.True(manager.clickInputActive);
-        Assert.Empty(stage.Hands);
-        Assert.False(stage.IsRoomHidden);
+        Dances.AssertAReloadLeavesNothingListening(stage, manager);
     }
 
     private static MiniGameStage<TapTimingDanceHandler> Start(out DanceTaskManager manager, out Player dancer)
@@ -98,7 +84,4 @@ public sealed class TapTimingDanceTests
         stage.Run.Until(() => manager.clickInputActive && dancer.DanceMotionValue >= from && dancer.DanceMotionValue <= to);
         stage.Tap(Middle);
     }
-
-    private static int Floating(string text) => Zarn.Require<FeedbackService>().Feedbacks
-        .OfType<TextFeedback>().Count(feedback => feedback is { IsActiveAndEnabled: true } && feedback.Text == text);
 }

@@ -1,6 +1,5 @@
 using ZarnGames;
 using ZarnGames.MiniGames.Ticket;
-using ZarnGames.SceneSystem;
 
 namespace Pello.Tests.Game.MiniGames;
 
@@ -67,8 +66,7 @@ public sealed class TicketBookingTests
     {
         using var stage = Start(out var tickets);
         stage.Tap(tickets[1]);
-        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
-        stage.Run.Until(() => stage.Game.IsDestroyed && Camera.Main is not null);
+        stage.Reload();
         stage.Run.Logs.Clear();
 
         var stray = stage.Run.Spawn(

@@ -1,6 +1,5 @@
 using ZarnGames;
 using ZarnGames.MiniGames.VideoCut;
-using ZarnGames.SceneSystem;
 using ZarnGames.Story.CharacterSystem;
 
 namespace Pello.Tests.Game.MiniGames;
@@ -77,8 +76,7 @@ public sealed class VideoCutTests
         stage.Run.Seconds(1);
         Assert.Single(Scenes.FindAll<DollyZoom>());
 
-        Zarn.Require<SceneService>().LoadGameScene(showAds: false);
-        stage.Run.Until(() => stage.Game.IsDestroyed && Camera.Main is not null);
+        stage.Reload();
         stage.Tap(Screen.Size / 2);
         stage.Run.Seconds(3);
 
