@@ -75,10 +75,16 @@ internal sealed class EpisodeRules
             $"no point but her spawn point serves '{CharacterParameters.GoStartPoint}', so she would never be ready");
         Require(OnStage<ResultActionCall>().Count == 1, level, "the stage needs exactly one ResultActionCall");
         Require(OnStage<ObjectHandler>().Count > 0, level, "the stage needs an ObjectHandler");
-        Require(
-            StoryReader.Outcomes(level.InitialEvent, withRewarded: false).Contains(true),
-            level,
-            "the story cannot be won without a rewarded answer");
+        if (!StoryReader.Outcomes(level.InitialEvent, withRewarded: false).Contains(true))
+        {
+            Require(
+                false,
+                level,
+                StoryReader.Outcomes(level.InitialEvent, withRewarded: true).Contains(true)
+                    ? "the story cannot be won without a rewarded answer"
+                    : "the story cannot be won: no way through it ends positive");
+        }
+
         foreach (var id in PointIds.Concat(PropKeys).Concat(InteractableIds))
         {
             Require(id == id.ToSafeIdentifier(), level, $"'{id}' must be written in lower case without spaces");
