@@ -65,6 +65,8 @@ public class SaveTests
         var written = game.Run.Logs.Count(IsWrite);
         game.Run.Frames(30);
         Assert.Equal(written, game.Run.Logs.Count(IsWrite));
+        game.Restart(kill: true);
+        Assert.Equal(coins, game.Coins.Currency);
 
         game.State.StartGame();
         game.Coins.AddCurrency(7, isAnimated: false);
