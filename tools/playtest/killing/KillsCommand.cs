@@ -38,6 +38,20 @@ internal sealed class KillsCommand : Command
 
     public KillsCommand() : base("kills", "Kills the game at random moments, and checks what it kept.")
     {
+        count.Validators.Add(result =>
+        {
+            if (result.GetValue(count) < 1)
+            {
+                result.AddError("--count must be at least 1.");
+            }
+        });
+        playSeconds.Validators.Add(result =>
+        {
+            if (result.GetValue(playSeconds) is not (> 0 and <= 3600))
+            {
+                result.AddError("--play must lie above 0 and at most 3600.");
+            }
+        });
         foreach (var option in new Option[] { count, seed, playSeconds, levels, dataFolder })
         {
             Add(option);
