@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Pello.Playtest.Checking;
+using Pello.Playtest.Killing;
 using Pello.Playtest.Measuring;
 using Pello.Playtest.Playing;
 using Pello.Playtest.Shots;
@@ -12,6 +13,8 @@ var root = new RootCommand("Checks, plays, measures and photographs the game.")
     new HandOverCommand(),
     new BenchCommand(),
     new BenchCommand.LaunchCommand(),
+    new KillsCommand(),
+    new RoundCommand(),
     new ShotCommand(),
     new ViewCommand(),
 };

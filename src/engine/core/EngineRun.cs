@@ -96,6 +96,7 @@ public sealed class EngineRun : IDisposable
         Phases.Run(FramePhase.Draw);
         Scheduler.RunEndOfFrame();
         Lifecycle.RunDestruction();
+        Log.Guard(Preferences.FlushChanges);
     }
 
     /// <summary>

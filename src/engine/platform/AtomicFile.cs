@@ -7,8 +7,17 @@ public static class AtomicFile
 {
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>Where <see cref="Write(string, ReadOnlySpan{byte}, bool)"/> keeps the copy that it replaced.</summary>
+    public static string PreviousOf(string path) => path + ".previous";
+
     /// <summary>Writes the file, readable by its owner only, and makes its folder when needed.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="path">The file.</param>
+    /// <param name="bytes">Its whole new content.</param>
+    /// <param name="keepsPrevious">
+    /// Whether the file that is replaced is kept at <see cref="PreviousOf"/>: a last good copy for the day the file
+    /// is damaged by something other than the game.
+    /// </param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool keepsPrevious = false)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
@@ -26,11 +35,46 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
+            if (keepsPrevious && File.Exists(path))
+            {
+                // Copied, not moved, so that the file itself is never missing.
+                var copy = $"{PreviousOf(path)}.{Guid.NewGuid():N}.tmp";
+                try
+                {
+                    File.Copy(path, copy);
+                    File.Move(copy, PreviousOf(path), overwrite: true);
+                }
+                finally
+                {
+                    File.Delete(copy);
+                }
+            }
+
             File.Move(temporary, path, overwrite: true);
         }
         finally
         {
             File.Delete(temporary);
+        }
+    }
+
+    /// <summary>Deletes what writes of the file left behind when the game was killed in the middle of one.</summary>
+    public static void SweepLeftovers(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        var name = Path.GetFileName(path);
+        foreach (var leftover in Directory.GetFiles(folder, "*.tmp"))
+        {
+            var leftoverName = Path.GetFileName(leftover);
+            if (leftoverName.StartsWith(name + ".", StringComparison.Ordinal) && IsOwnTemporary(leftoverName, name))
+            {
+                File.Delete(leftover);
+            }
         }
     }
 
@@ -45,5 +89,17 @@ public static class AtomicFile
 
         File.Move(path, aside);
         return aside;
+    }
+
+    // "Save.dat.0123….tmp" or "Save.dat.previous.0123….tmp", and not the file of another name that begins alike.
+    private static bool IsOwnTemporary(string leftover, string name)
+    {
+        var middle = leftover[(name.Length + 1)..^".tmp".Length];
+        if (middle.StartsWith("previous.", StringComparison.Ordinal))
+        {
+            middle = middle["previous.".Length..];
+        }
+
+        return middle.Length == 32 && Guid.TryParseExact(middle, "N", out _);
     }
 }

@@ -3,18 +3,35 @@ namespace Pello.Tests.Engine;
 public sealed class StorageTests
 {
     [Fact]
-    public void PreferencesSurviveAPauseAndADamagedFileIsKeptAside()
+    public void PreferencesOutlastAKillFromTheEndOfTheFrameThatChangedThem()
     {
         using var run = new TestRun();
+        var path = Path.Combine(run.DataFolder, Preferences.FileName);
         Preferences.SetInt("kept", 3);
-        run.Runtime.Pause();
+        run.Frames();
         Preferences.SetInt("lost", 4);
         run.Restart(kill: true);
         Assert.Equal((3, false), (Preferences.GetInt("kept"), Preferences.Has("lost")));
 
+        File.Delete(path);
+        Preferences.SetInt("kept", 3);
+        run.Frames(5);
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
+    public void ADamagedPreferencesFileIsKeptAsideAndTheLastGoodCopyTakesItsPlace()
+    {
+        using var run = new TestRun();
         var path = Path.Combine(run.DataFolder, Preferences.FileName);
+        Preferences.SetInt("first", 1);
+        run.Frames();
+        Preferences.SetInt("second", 2);
+        run.Runtime.Pause();
+
         File.WriteAllText(path, "{ rubbish");
         run.Restart(kill: true);
+        Assert.Equal((1, false), (Preferences.GetInt("first"), Preferences.Has("second")));
         Preferences.SetInt("new", 5);
         Preferences.Flush();
         Assert.Equal("{ rubbish", File.ReadAllText(path + ".damaged"));

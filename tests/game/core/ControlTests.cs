@@ -34,7 +34,7 @@ public sealed class ControlTests : IDisposable
     [InlineData("sound")]
     [InlineData("music")]
     [InlineData("haptic")]
-    public void ASettingSwitchFlipsItsSettingAndSlidesToMatch(string setting)
+    public void ASettingSwitchFlipsItsSettingSlidesToMatchAndOutlastsAKill(string setting)
     {
         var toggle = game.Show<BaseToggleButton>($"extends: interface/controls/{setting}-switch");
         game.Run.Frames();
@@ -46,6 +46,8 @@ public sealed class ControlTests : IDisposable
 
         Assert.Equal(!before, IsOn());
         AssertShows(!before);
+        game.Restart(kill: true);
+        Assert.Equal(setting != "haptic" && !before, IsOn()); // haptics are off after every start
 
         bool IsOn() => setting switch
         {

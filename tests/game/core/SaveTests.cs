@@ -56,23 +56,86 @@ public class SaveTests
         Assert.Equal(coins, game.Coins.Currency);
     }
 
+    [Fact]
+    public void AChangeOutsideALevelOutlastsAKillFromTheEndOfItsFrameAndOneInALevelDoesNot()
+    {
+        using var game = new SmallGame();
+        var coins = game.Coins.AddCurrency(40, isAnimated: false);
+        game.Run.Frames();
+        var written = game.Run.Logs.Count(IsWrite);
+        game.Run.Frames(30);
+        Assert.Equal(written, game.Run.Logs.Count(IsWrite));
+        game.Restart(kill: true);
+        Assert.Equal(coins, game.Coins.Currency);
+
+        game.State.StartGame();
+        game.Coins.AddCurrency(7, isAnimated: false);
+        game.Run.Frames();
+        game.Restart(kill: true);
+
+        Assert.Equal(coins, game.Coins.Currency);
+
+        static bool IsWrite(string line) => line == "Writing save data to disk...";
+    }
+
     [Theory, MemberData(nameof(Forms))]
-    public void EachUnreadableSaveIsKeptAsideAndTheGameStartsAfresh(SaveFormat format)
+    public void EachUnreadableSaveIsKeptAsideAndTheGameGoesOnFromItsLastGoodCopy(SaveFormat format)
     {
         using var game = new SmallGame(format);
+        game.State.WinGame();
         game.State.WinGame();
         byte[][] damaged = [File.ReadAllBytes(SaveService.SaveFullPath)[..^3], [1, 2, 3], []];
 
         foreach (var bytes in damaged)
         {
+            var level = game.Levels.CurrentLevelNumber;
             game.Restart(meanwhile: () => File.WriteAllBytes(SaveService.SaveFullPath, bytes));
-            Assert.Equal(0, game.Levels.CurrentLevelNumber);
+            Assert.Equal(level, game.Levels.CurrentLevelNumber);
             game.State.WinGame();
         }
 
         var aside = Directory.GetFiles(game.Run.DataFolder, "Save.dat.damaged*").Order();
         Assert.Equal(damaged, aside.Select(File.ReadAllBytes));
         Assert.Equal(damaged.Length, game.Run.Logs.Count(line => line.StartsWith("Reading error: ")));
+        Assert.Equal(
+            damaged.Length, game.Run.Logs.Count(line => line.StartsWith("The save cannot be read; the game goes on")));
+    }
+
+    [Fact]
+    public void WithoutAGoodCopyADamagedSaveStartsTheGameAfreshAndDeletingTheSaveDeletesBoth()
+    {
+        using var game = new SmallGame();
+        game.State.WinGame();
+        game.Restart(meanwhile: () =>
+        {
+            File.WriteAllText(SaveService.SaveFullPath, "scrambled");
+            File.Delete(AtomicFile.PreviousOf(SaveService.SaveFullPath));
+        });
+        Assert.Equal(0, game.Levels.CurrentLevelNumber);
+        Assert.Contains(game.Run.Logs, line => line.StartsWith("The save cannot be read and there is no earlier copy"));
+
+        game.State.WinGame();
+        game.State.WinGame();
+        SaveService.DeleteSave(loggingEnabled: true);
+        Assert.False(File.Exists(SaveService.SaveFullPath) || File.Exists(AtomicFile.PreviousOf(SaveService.SaveFullPath)));
+    }
+
+    [Fact]
+    public void WhatAKilledWriteLeftBehindIsClearedAtTheNextStart()
+    {
+        using var game = new SmallGame();
+        string[] leftovers = [$"Save.dat.{Guid.NewGuid():N}.tmp", $"Save.dat.previous.{Guid.NewGuid():N}.tmp"];
+        const string Stranger = "Save.dat.notes.tmp";
+
+        game.Restart(kill: true, meanwhile: () =>
+        {
+            foreach (var name in leftovers.Append(Stranger))
+            {
+                File.WriteAllText(Path.Combine(game.Run.DataFolder, name), "half");
+            }
+        });
+
+        Assert.Equal([Stranger], Directory.GetFiles(game.Run.DataFolder, "*.tmp").Select(Path.GetFileName));
     }
 
     [Theory]

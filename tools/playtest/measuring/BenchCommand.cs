@@ -25,10 +25,6 @@ internal sealed class BenchCommand : Command
         SetAction(Run);
     }
 
-    private static bool IsHomeShowing => Pilot.State == GameState.Ready
-        && Zarn.Registered<ZarnGames.Story.CharacterSystem.CharacterService>()?.GetPlayer() is not null
-        && Zarn.Registered<PanelService>()?.Get<LoadingFade>() is { IsVisible: false };
-
     private static void Print(string name, double value, string unit) =>
         Console.WriteLine(FormattableString.Invariant($"{name} {value:0.##} {unit}"));
 
@@ -86,7 +82,7 @@ internal sealed class BenchCommand : Command
 
         Expect(pilot.PlayUntil(() => Zarn.Registered<PanelService>()?.Get<LoadingFade>() is { IsVisible: true }));
         frames.Clear();
-        Expect(game.Hand.WaitUntil(() => IsHomeShowing, 30) && game.Errors.Count == 0);
+        Expect(game.Hand.WaitUntil(() => Pilot.IsHomeShowing, 30) && game.Errors.Count == 0);
 
         Print("frame_median", Percentile(story.Select(frame => frame.Total.TotalMilliseconds), 0.5), "ms");
         Print("frame_p99", Percentile(story.Select(frame => frame.Total.TotalMilliseconds), 0.99), "ms");
@@ -127,7 +123,7 @@ internal sealed class BenchCommand : Command
             using var game = new Playthrough(new PlayOptions { Window = true, DataFolder = line.GetRequiredValue(data) });
             using var watch = FrameLoop.Subscribe(FramePhase.Late, () =>
             {
-                if (IsHomeShowing)
+                if (Pilot.IsHomeShowing)
                 {
                     Console.WriteLine("home");
                     App.Quit();

@@ -46,12 +46,20 @@ public sealed class Pilot
     /// <summary>Whether it holds the speed-up down while the story plays on by itself.</summary>
     public bool Hurries { get; set; }
 
+    /// <summary>Whether it opens the settings now and then between levels, and flips one of them.</summary>
+    public bool FiddlesWithSettings { get; init; }
+
     /// <summary>The ids of the mini-game events played to their end, with their handlers' classes.</summary>
     public HashSet<(string Id, Type Handler)> MiniGamesPlayed { get; } = [];
 
     public static GameState? State => Zarn.Registered<GameService>()?.CurrentGameState;
     public static ILevel? Level => Zarn.Registered<LevelService>()?.CurrentLevel;
     public static bool IsLoading => Zarn.Registered<PanelService>()?.Get<LoadingFade>() is { IsVisible: true };
+
+    /// <summary>Whether the home screen is up, with the streamer in her room and the loading fade gone.</summary>
+    public static bool IsHomeShowing => State == GameState.Ready
+        && Zarn.Registered<ZarnGames.Story.CharacterSystem.CharacterService>()?.GetPlayer() is not null
+        && Zarn.Registered<PanelService>()?.Get<LoadingFade>() is { IsVisible: false };
 
     /// <summary>Plays on until something holds, and says whether it came to that within the limit.</summary>
     public bool PlayUntil(Func<bool> goal, float limitSeconds = 420)

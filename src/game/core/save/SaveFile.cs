@@ -1,16 +1,23 @@
 namespace ZarnGames.SaveSystem;
 
 /// <summary>
-/// The save file on disk. It is replaced in one step, and one that cannot be read is never written over.
+/// The save file on disk. It is replaced in one step, keeping the copy it replaced, and one that cannot be read is
+/// never written over: it is set aside, and the game goes on from the last good copy.
 /// </summary>
 internal sealed class SaveFile(string path)
 {
     private bool isUnreadable;
 
+    /// <summary>Where the last good copy is kept.</summary>
+    public string PreviousPath => AtomicFile.PreviousOf(path);
+
     /// <summary>The file's content, which is empty when there is no file; null when it cannot be read.</summary>
-    public SaveService.SaveData? Read(ISaveSerializer serializer)
+    /// <param name="serializer">The form of the file.</param>
+    /// <param name="fallsBack">Whether an unreadable file gives way to its last good copy.</param>
+    public SaveService.SaveData? Read(ISaveSerializer serializer, bool fallsBack = true)
     {
         isUnreadable = false;
+        TrySweep();
         if (!File.Exists(path))
         {
             return [];
@@ -27,7 +34,7 @@ internal sealed class SaveFile(string path)
             Log.Info($"Reading error: {exception.Message}");
             isUnreadable = true;
             TrySetAside();
-            return null;
+            return fallsBack ? ReadPrevious(serializer) : null;
         }
     }
 
@@ -37,7 +44,7 @@ internal sealed class SaveFile(string path)
         try
         {
             SetAsideIfUnreadable();
-            AtomicFile.Write(path, serializer.Encode(data));
+            AtomicFile.Write(path, serializer.Encode(data), keepsPrevious: true);
             Log.Info("Writing save data to disk...");
             return true;
         }
@@ -45,6 +52,40 @@ internal sealed class SaveFile(string path)
         {
             Log.Info($"Writing error: {exception.Message}");
             return false;
+        }
+    }
+
+    private SaveService.SaveData? ReadPrevious(ISaveSerializer serializer)
+    {
+        try
+        {
+            if (!File.Exists(PreviousPath))
+            {
+                Log.Warning("The save cannot be read and there is no earlier copy: the game starts afresh.");
+                return null;
+            }
+
+            var data = serializer.Decode(File.ReadAllBytes(PreviousPath));
+            Log.Warning(
+                $"The save cannot be read; the game goes on from its last good copy, of {File.GetLastWriteTimeUtc(PreviousPath):u}.");
+            return data;
+        }
+        catch (Exception exception)
+        {
+            Log.Warning($"The save cannot be read, nor its last copy ({exception.Message}): the game starts afresh.");
+            return null;
+        }
+    }
+
+    private void TrySweep()
+    {
+        try
+        {
+            AtomicFile.SweepLeftovers(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"What an interrupted save left behind cannot be cleared: {exception.Message}");
         }
     }
 

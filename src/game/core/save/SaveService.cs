@@ -4,7 +4,9 @@ using ZarnGames.GameSystem;
 namespace ZarnGames.SaveSystem;
 
 /// <summary>
-/// Holds all progress in one map, which is written to the save file at every change of game state and at every pause.
+/// Holds all progress in one map, which is written to the save file at every change of game state and at every pause,
+/// and at the end of a frame that changed it outside a level or that changed a setting: a purchase or a setting must
+/// outlast the game being killed, while what a level brings is kept only once the level is decided.
 /// </summary>
 public sealed class SaveService : BaseService<SaveService>
 {
@@ -12,6 +14,7 @@ public sealed class SaveService : BaseService<SaveService>
     private SaveData saveData = [];
     private GameService? followedGame;
     private bool didLastWriteFail;
+    private bool isWriteDue;
 
     public static string SaveLocation => App.DataFolder;
     public static string SaveFileName => "Save";
@@ -38,6 +41,7 @@ public sealed class SaveService : BaseService<SaveService>
         try
         {
             File.Delete(SaveFullPath);
+            File.Delete(AtomicFile.PreviousOf(SaveFullPath));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -66,7 +70,11 @@ public sealed class SaveService : BaseService<SaveService>
         }
         else if (value is bool or int or float or double or string)
         {
-            saveData[key] = value;
+            if (!saveData.TryGetValue(key, out var present) || !present.Equals(value))
+            {
+                saveData[key] = value;
+                isWriteDue |= followedGame?.CurrentGameState is not GameState.Playing;
+            }
         }
         else
         {
@@ -150,7 +158,14 @@ public sealed class SaveService : BaseService<SaveService>
 
     public void LoadAll() => LiveSavables().ForEach(Load);
 
-    public void Write() => didLastWriteFail = !file.Write(saveData, DataFormat);
+    public void Write()
+    {
+        isWriteDue = false;
+        didLastWriteFail = !file.Write(saveData, DataFormat);
+    }
+
+    /// <summary>Has the save written at the end of this frame, as after a change of setting.</summary>
+    public void WriteSoon() => isWriteDue = true;
 
     public void Read() => saveData = file.Read(DataFormat) ?? [];
 
@@ -178,10 +193,19 @@ public sealed class SaveService : BaseService<SaveService>
         // Coins and upgrades live only in the map, so it gives way only to a file that is current and readable.
         if (!didLastWriteFail)
         {
-            saveData = file.Read(DataFormat) ?? saveData;
+            saveData = file.Read(DataFormat, fallsBack: false) ?? saveData;
         }
 
         LoadAll();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (isWriteDue)
+        {
+            SaveAll();
+            Write();
+        }
     }
 
     private static List<ISavable> LiveSavables()

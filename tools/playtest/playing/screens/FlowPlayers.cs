@@ -32,18 +32,32 @@ public sealed class InitialStartPlayer : ScreenPlayer<InitialStartPopup>
     }
 }
 
-/// <summary>Looks into the settings once, on the third day.</summary>
+/// <summary>Looks into the settings once, on the third day; a fiddling pilot looks on most days.</summary>
 public sealed class TopBarPlayer : ScreenPlayer<TopBarHandler>
 {
     private const int CuriousLevel = 2;
 
     private bool hasLooked;
+    private int lastDay = -1;
 
     public override int Rank => 2;
 
-    protected override bool Act(TopBarHandler screen) =>
-        !hasLooked && Zarn.Require<LevelService>().CurrentLevelNumber == CuriousLevel
-        && (hasLooked = Hand.Press(screen, "Settings"));
+    protected override bool Act(TopBarHandler screen)
+    {
+        var level = Zarn.Require<LevelService>().CurrentLevelNumber;
+        if (!Pilot.FiddlesWithSettings)
+        {
+            return !hasLooked && level == CuriousLevel && (hasLooked = Hand.Press(screen, "Settings"));
+        }
+
+        if (lastDay == level)
+        {
+            return false;
+        }
+
+        lastDay = level;
+        return Pilot.Chance.Next(3) > 0 && Hand.Press(screen, "Settings");
+    }
 }
 
 public sealed class LevelCompletePlayer : ScreenPlayer<LevelCompletePopup>
@@ -73,11 +87,30 @@ public sealed class GiftPlayer : ScreenPlayer<GiftPopup>
     protected override bool Act(GiftPopup screen) => Hand.Press(screen, App.IsOnline ? "Open" : "NoThanks");
 }
 
-/// <summary>Switches the music off, and leaves.</summary>
+/// <summary>Switches the music off, and leaves. A fiddling pilot flips one setting at random instead.</summary>
 public sealed class SettingsPlayer : ScreenPlayer<SettingsPopup>
 {
-    protected override bool Act(SettingsPopup screen) =>
-        screen.FindInChildren<ToggleMusicButton>() is { ToggleState: true } music
+    private bool hasFlipped;
+
+    public override bool IsUp(Behaviour screen)
+    {
+        var isUp = base.IsUp(screen);
+        hasFlipped &= isUp;
+        return isUp;
+    }
+
+    protected override bool Act(SettingsPopup screen)
+    {
+        if (Pilot.FiddlesWithSettings && !hasFlipped)
+        {
+            hasFlipped = true;
+            var toggles = screen.AllInChildren<SettingToggleButton>()
+                .Select(toggle => toggle.Get<Button>()).Where(Hand.CanPress).ToList();
+            return toggles.Count > 0 && Hand.Press(toggles[Pilot.Chance.Next(toggles.Count)]);
+        }
+
+        return !Pilot.FiddlesWithSettings && screen.FindInChildren<ToggleMusicButton>() is { ToggleState: true } music
             ? Hand.Press(music.Get<Button>())
             : Hand.Press(screen, "Close");
+    }
 }

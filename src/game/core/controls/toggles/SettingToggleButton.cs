@@ -1,3 +1,5 @@
+using ZarnGames.SaveSystem;
+
 namespace ZarnGames;
 
 /// <summary>A toggle whose state is a stored setting.</summary>
@@ -11,6 +13,7 @@ public abstract class SettingToggleButton : BaseToggleButton
     public override void OnPointerClick(Finger finger)
     {
         Setting = !Setting;
+        Zarn.Registered<SaveService>()?.WriteSoon();
         base.OnPointerClick(finger);
     }
 
