@@ -1,4 +1,5 @@
 using ZarnGames.CharacterDataSystem;
+using ZarnGames.Framework;
 using ZarnGames.Story;
 
 namespace Pello.Tests.Game.Story;
@@ -17,6 +18,19 @@ public sealed class CharacterTests
 
         stage.Play("{ SetCharacterAnimation: either }");
         Assert.Equal((new Vector3(1, 0, -4), true), (stage.Streamer.Transform.Position, animator.GetBool("isSitting")));
+    }
+
+    [Fact]
+    public void ACharacterActsAtThePaceThatTheRemoteConfigurationSetsWhenItComes()
+    {
+        using var stage = new StoryStage();
+        ZarnFramework.Settings.SetConfigValueObject("AnimationSpeedMultiplier", 0.5f);
+        stage.Play(SpawnDad);
+        var dad = stage.Cast.GetCharacterByCharacterType(CharacterType.Dad);
+
+        Assert.Equal(
+            (1f, 0.5f),
+            (stage.Streamer.AnimationController.characterAnimator.Speed, dad.AnimationController.characterAnimator.Speed));
     }
 
     [Fact]

@@ -27,4 +27,18 @@ public sealed class ChatTests
             holder.AllInChildren<Label>(includeInactive: true).Select(label => label.Text));
         Assert.Equal(-1087, stage.Game.CurrentHeight + holder.LocalPosition.Y, 0.1f);
     }
+
+    [Fact]
+    public void AnAnswerClicksAsItIsTapped()
+    {
+        using var stage = new MiniGameStage<ChatMasterInteractionHandler>("minigames/chat/game");
+        var answer = stage.Named("Bottom").Get<Button>();
+        var click = stage.Sound("ButtonUp");
+        stage.Run.Until(() => answer.Interactable);
+        Assert.False(click.IsPlaying);
+
+        stage.Tap(answer);
+
+        Assert.True(click.IsPlaying);
+    }
 }

@@ -44,6 +44,20 @@ public sealed class EmergencyCallTests
         Assert.True(stage.Finish());
     }
 
+    [Fact]
+    public void TheCallButtonBuzzesUnderTheFingerAlsoBeforeTheNumberIsWhole()
+    {
+        using var stage = new MiniGameStage<CallNineOneOneInteractionHandler>(Template);
+        stage.Run.Until(() => stage.IsRoomHidden);
+        Haptics.Enabled = true;
+        Dial(stage, "9");
+        Assert.Equal(Haptic.LightImpact, Haptics.Last);
+
+        stage.Tap("Call");
+
+        Assert.Equal(("9", Haptic.SoftImpact), (Shown(stage), Haptics.Last));
+    }
+
     private static void Dial(MiniGameStage<CallNineOneOneInteractionHandler> stage, string digits) =>
         digits.ToList().ForEach(digit => stage.Tap($"Key{digit}"));
 
