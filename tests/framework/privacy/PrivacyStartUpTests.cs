@@ -31,6 +31,7 @@ public sealed class PrivacyStartUpTests
         framework.Run.Restart(configure: options => options with { IsOnline = false });
         framework.Launch(BackendFault.None);
         framework.UntilInGame();
+        Assert.Empty(framework.Run.TakeErrors());
 
         framework.Run.Restart();
         Assert.Equal(Consents.Answer.Yes, Consents.GetConsentAnswerFromCache("tos", Consents.Answer.No));
