@@ -26,6 +26,13 @@ public sealed class PrivacyService(
         try
         {
             await consentsService.StartAsync();
+            if (!App.IsOnline)
+            {
+                // The consents stored on the device serve; the rest needs the backend and waits for a connection.
+                debugAdapter.Log(Tag, "The device is offline: the flows after the consents wait for the next start.");
+                return;
+            }
+
             await erasureService.StartAsync();
             await termsService.StartAsync();
             await fevService.StartAsync();

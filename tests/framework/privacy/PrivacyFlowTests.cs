@@ -81,7 +81,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
     {
         FirstLaunch();
         LaterLaunch(online: false);
-        Run.TakeErrors();
+        Assert.Empty(Run.TakeErrors());
         Assert.Equal(Consents.Answer.Yes, Get<IConsentsService>().GetConsent("tos")?.Answer);
     }
 

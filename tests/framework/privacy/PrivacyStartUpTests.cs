@@ -31,9 +31,39 @@ public sealed class PrivacyStartUpTests
         framework.Run.Restart(configure: options => options with { IsOnline = false });
         framework.Launch(BackendFault.None);
         framework.UntilInGame();
+        Assert.Empty(framework.Run.TakeErrors());
 
         framework.Run.Restart();
         Assert.Equal(Consents.Answer.Yes, Consents.GetConsentAnswerFromCache("tos", Consents.Answer.No));
+    }
+
+    [Fact]
+    public void An_offline_first_start_is_quiet_and_leaves_the_terms_for_a_start_with_a_connection()
+    {
+        using var framework = new FrameworkRun(options => options with { IsOnline = false }, BackendFault.None);
+        framework.UntilInGame();
+        Assert.Empty(framework.Run.TakeErrors());
+        Assert.Equal(
+            Consents.Answer.NotAnswered, Consents.GetConsentAnswerFromCache("tos", Consents.Answer.NotAnswered));
+        Assert.False(ZarnFramework.IsOptionsDialogRequired());
+
+        framework.Run.Restart(configure: options => options with { IsOnline = true });
+        framework.Launch(BackendFault.None);
+        framework.Run.Tap("Accept");
+        framework.Run.Tap("Refuse all");
+        framework.UntilInGame();
+        Assert.Empty(framework.Run.TakeErrors());
+    }
+
+    [Fact]
+    public void A_backend_that_cannot_be_reached_on_a_connected_start_is_still_reported()
+    {
+        using var framework = new FrameworkRun(fault: BackendFault.Down);
+        framework.UntilInGame();
+        var errors = framework.Run.TakeErrors();
+        Assert.Contains(errors, error => error.Contains("Unable to update access token"));
+        Assert.Contains(errors, error => error.Contains("Error when requesting consents"));
+        Assert.Contains(errors, error => error.Contains("PrivacyService") && error.Contains("Eraser"));
     }
 
     private static FrameworkRun AfterFirstLaunch()

@@ -32,6 +32,13 @@ public sealed class ConsentsService(
         (code, message) =>
         {
             onFailed?.Invoke();
+            if (code == Consents.ErrorCode.NetworkError && !App.IsOnline)
+            {
+                // The device knows that it has no network, and none were stored on an earlier start: no fault.
+                debugAdapter.Log(Tag, "The device is offline and holds no consents yet.");
+                return;
+            }
+
             throw Failure(code, message);
         });
 

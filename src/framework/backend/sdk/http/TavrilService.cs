@@ -30,7 +30,10 @@ public abstract class TavrilService : IDisposable
     /// <summary>Cancelled when the service is disposed.</summary>
     protected CancellationToken Lifetime => m_cancellationTokenSource.Token;
 
-    /// <summary>Renews an expired token before sending, and a refused one before sending once more.</summary>
+    /// <summary>
+    /// Renews an expired token before sending, and a refused one before sending once more. Without a network no
+    /// renewal is tried: the request fails as the transport fails it, whether or not the session ever logged in.
+    /// </summary>
     public async Task<HttpResponse> SendTavrilRequestAsync(
         HttpMethod method,
         HttpRequest request,
@@ -39,7 +42,7 @@ public abstract class TavrilService : IDisposable
     {
         cancellation = Begin(cancellation);
         settings ??= TavrilSettings.HttpClient;
-        if (Session.GetAccessToken().IsExpired)
+        if (Session.GetAccessToken().IsExpired && App.IsOnline)
         {
             await Session.UpdateAccessTokenAsync(settings, cancellation);
         }
