@@ -11,10 +11,26 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
     private const int FinestLevel = 7;
     private const int CoarsestLevel = 3;
 
+    /// <summary>The share of triangles that thinning keeps.</summary>
+    private const float ThinnedShare = 0.45f;
+
     private readonly MeshDetail?[] levels = new MeshDetail?[FinestLevel + 1];
+    private Task<MeshDetail>? thinning;
 
     public GpuMesh Vertices { get; } = new(gl, data);
     public MeshDetail Full { get; } = MeshDetail.Full(data);
+
+    public float MeanEdge { get; } = MeshDetail.MeanEdge(data);
+
+    /// <summary>
+    /// Fewer triangles in the same places, for a mesh whose texture rules out <see cref="Within"/>. It is worked out
+    /// away from the frame, which draws the full mesh until then.
+    /// </summary>
+    public MeshDetail Thinned(MeshData mesh)
+    {
+        thinning ??= Task.Run(() => MeshDetail.Thinned(mesh, ThinnedShare));
+        return thinning.IsCompleted ? thinning.Result : Full;
+    }
 
     /// <summary>The coarsest level whose vertices stray no further than a share of the mesh's diagonal.</summary>
     public MeshDetail Within(MeshData mesh, float share)

@@ -12,6 +12,12 @@ internal sealed class WorldPainter
 {
     private const float PixelsOfError = 3;
 
+    /// <summary>
+    /// A textured figure whose edges would be shorter than this on average is drawn thinned, unless it is worn over
+    /// another. Its triangles would be only a few pixels across, and the software rasterizer pays for each of them.
+    /// </summary>
+    private const float PixelsOfThinnedEdge = 16;
+
     /// <summary>Shadows reach this many times as far as the detailed part of the picture.</summary>
     private const float ShadowReach = 2;
 
@@ -137,9 +143,11 @@ internal sealed class WorldPainter
         var eye = projection.View.Position;
         var nearest = Vector3.Distance(eye, Vector3.Clamp(eye, mesh.Bounds.Min, mesh.Bounds.Max));
         var pixel = projection.View.HalfSizeAt(MathF.Max(nearest, projection.View.Near)).Y * 2 / size.Height;
-        var detail = mesh.Data.Uvs.Length > 0
-            ? meshes.Get(mesh.Data).Full
-            : mesh.DetailWithin(meshes, pixel * PixelsOfError);
+        var stored = meshes.Get(mesh.Data);
+        var scale = mesh.Bounds.Size.Length() / MathF.Max(mesh.Data.Bounds.Size.Length(), float.Epsilon);
+        var detail = mesh.Data.Uvs.Length == 0 ? mesh.DetailWithin(meshes, pixel * PixelsOfError)
+            : mesh is { IsSkinned: true, Renderer: SkinnedRenderer { Worn: false } } && stored.MeanEdge * scale < pixel * PixelsOfThinnedEdge ? stored.Thinned(mesh.Data)
+            : stored.Full;
         var depth = projection.DepthOf(mesh.Bounds.Center);
         for (var section = 0; section < mesh.SectionCount; section++)
         {

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Pello.Engine.Modelling;
 
 namespace Pello.Engine.Graphics;
 
@@ -40,6 +41,78 @@ public sealed class MeshDetail
         }
 
         return new MeshDetail([.. indices], [.. sections]);
+    }
+
+    /// <summary>
+    /// Keeps about a share of the triangles, by merging vertices into neighbours where that changes shape and shading
+    /// least. Unlike <see cref="Coarse"/> it never moves a seam, an open edge or a paint border, so textures stay in
+    /// place.
+    /// </summary>
+    public static MeshDetail Thinned(MeshData mesh, float share)
+    {
+        const int FewestTrianglesWorthThinning = 300;
+        const float EdgesPerRadian = 2.5f;
+        var vertices = new Vertex[mesh.Positions.Length];
+        var bending = new float[vertices.Length];
+        for (var vertex = 0; vertex < vertices.Length; vertex++)
+        {
+            vertices[vertex] = new Vertex(mesh.Positions[vertex], mesh.Normals[vertex]);
+            if (mesh.BoneWeights.Length > 0)
+            {
+                var weights = mesh.BoneWeights[vertex];
+                var main = MathF.Max(MathF.Max(weights.X, weights.Y), MathF.Max(weights.Z, weights.W));
+                bending[vertex] = Math.Clamp((1 - main) * 2, 0, 1);
+            }
+        }
+
+        var normalScale = MeanEdge(mesh) * EdgesPerRadian;
+        var indices = new List<int>(mesh.Indices.Length);
+        var sections = new List<MeshSection>();
+        foreach (var section in Full(mesh).Sections)
+        {
+            var run = mesh.Indices.AsSpan(section.FirstIndex, section.IndexCount);
+            var (first, triangles) = (indices.Count, run.Length / 3);
+            indices.AddRange(triangles < FewestTrianglesWorthThinning
+                ? run
+                : Decimator.Thin(vertices, run, (int)(triangles * share), normalScale, bending, Locked(mesh, run)));
+            sections.Add(new MeshSection(first, indices.Count - first));
+        }
+
+        return new MeshDetail([.. indices], [.. sections]);
+    }
+
+    /// <summary>The mean length of the mesh's edges, in its own space.</summary>
+    public static float MeanEdge(MeshData mesh)
+    {
+        var sum = 0f;
+        for (var i = 0; i < mesh.Indices.Length; i++)
+        {
+            sum += Vector3.Distance(mesh.Positions[mesh.Indices[i]], mesh.Positions[mesh.Indices[i % 3 == 2 ? i - 2 : i + 1]]);
+        }
+
+        return mesh.Indices.Length > 0 ? sum / mesh.Indices.Length : 0;
+    }
+
+    /// <summary>The vertices on an edge that only one triangle of the run has, or between clearly different paints.</summary>
+    private static bool[] Locked(MeshData mesh, ReadOnlySpan<int> run)
+    {
+        var edges = new HashSet<(int, int)>(run.Length);
+        for (var i = 0; i < run.Length; i++)
+        {
+            edges.Add((run[i], run[i % 3 == 2 ? i - 2 : i + 1]));
+        }
+
+        var locked = new bool[mesh.Positions.Length];
+        foreach (var (from, to) in edges)
+        {
+            var painted = mesh.Colors.Length > 0 && Differ(mesh.Colors[from], mesh.Colors[to]);
+            if (painted || !edges.Contains((to, from)))
+            {
+                locked[from] = locked[to] = true;
+            }
+        }
+
+        return locked;
     }
 
     private static int[] MergeVertices(MeshData mesh, float cell)

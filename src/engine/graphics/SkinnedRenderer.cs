@@ -15,6 +15,12 @@ public sealed class SkinnedRenderer : MeshRenderer
     /// <summary>The object under which bones are found by name; the parent when not given.</summary>
     [Authored] public Transform? Skeleton { get; set; }
 
+    /// <summary>
+    /// Whether it is worn over another mesh of the figure, as clothes are over the body. Such a mesh is always drawn
+    /// whole: with fewer triangles it would sink a little, and let what is beneath show through.
+    /// </summary>
+    [Authored] public bool Worn { get; set; }
+
     public int BlendShapeCount => Shapes.Length;
 
     public override Bounds Bounds

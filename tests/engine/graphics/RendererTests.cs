@@ -47,24 +47,62 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void CoarseDetailThinsAFineSheetButKeepsItsAreaAndSections()
     {
-        const int Side = 41;
-        var cells = Enumerable.Range(0, Side * (Side - 1)).Where(at => at % Side < Side - 1).ToList();
-        var sheet = new MeshData
-        {
-            Positions = [.. Enumerable.Range(0, Side * Side).Select(at => new Vector3(at % Side, at / Side, 0))],
-            Normals = [.. Enumerable.Repeat(Vector3.UnitZ, Side * Side)],
-            Indices = [.. cells.SelectMany(at => new[] { at, at + 1, at + Side, at + 1, at + Side + 1, at + Side })],
-            Sections = [new(0, cells.Count * 3), new(cells.Count * 3, cells.Count * 3)],
-        };
+        var sheet = Sheet();
 
         var coarse = MeshDetail.Coarse(sheet, cell: 4);
 
         Assert.InRange(coarse.Indices.Length, 1, sheet.Indices.Length / 10);
         Assert.Equal(coarse.Indices.Length, coarse.Sections.Sum(section => section.IndexCount));
-        var area = coarse.Indices.Select(index => sheet.Positions[index]).Chunk(3)
-            .Sum(corners => Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]).Z / 2);
-        Assert.InRange(area, 38 * 38, 40 * 40);
+        Assert.InRange(AreaOf(sheet, coarse.Indices), 38 * 38, 40 * 40);
     }
+
+    [Fact]
+    public void ThinnedDetailKeepsOutlinesAndPaintBordersInPlace()
+    {
+        var red = Color.Parse("#FF0000").Pack();
+        var blue = Color.Parse("#0000FF").Pack();
+        var sheet = Sheet(vertex => vertex % SheetSide < SheetSide / 2 ? red : blue);
+
+        var thinned = MeshDetail.Thinned(sheet, share: 0.3f);
+
+        Assert.InRange(thinned.Indices.Length, 1, sheet.Indices.Length * 0.4);
+        Assert.Equal(
+            sheet.Sections.Select(section => section.IndexCount / 3 * 0.3),
+            thinned.Sections.Select(section => section.IndexCount / 3d),
+            (wanted, kept) => Math.Abs(wanted - kept) < wanted * 0.25);
+        foreach (var corners in thinned.Indices.Chunk(3))
+        {
+            var (a, b, c) = (sheet.Positions[corners[0]], sheet.Positions[corners[1]], sheet.Positions[corners[2]]);
+            Assert.True(Vector3.Cross(b - a, c - a).Z > 0, "a triangle was turned over");
+        }
+
+        // Both halves are still whole, with their colours meeting along the same line.
+        Assert.Equal(40 * 40, AreaOf(sheet, thinned.Indices), 2);
+        var used = thinned.Indices.ToHashSet();
+        var border = Enumerable.Range(0, SheetSide * SheetSide).Where(vertex => vertex % SheetSide is 19 or 20);
+        Assert.All(border, vertex => Assert.Contains(vertex, used));
+    }
+
+    private const int SheetSide = 41;
+
+    /// <summary>A square grid of 40 x 40 cells, cut into two sections by rows.</summary>
+    private static MeshData Sheet(Func<int, uint>? colorOf = null)
+    {
+        const int Side = SheetSide;
+        var cells = Enumerable.Range(0, Side * (Side - 1)).Where(at => at % Side < Side - 1).ToList();
+        var half = cells.Count / 2 * 6;
+        return new MeshData
+        {
+            Positions = [.. Enumerable.Range(0, Side * Side).Select(at => new Vector3(at % Side, at / Side, 0))],
+            Normals = [.. Enumerable.Repeat(Vector3.UnitZ, Side * Side)],
+            Colors = colorOf is null ? [] : [.. Enumerable.Range(0, Side * Side).Select(colorOf)],
+            Indices = [.. cells.SelectMany(at => new[] { at, at + 1, at + Side, at + 1, at + Side + 1, at + Side })],
+            Sections = [new(0, half), new(half, cells.Count * 6 - half)],
+        };
+    }
+
+    private static float AreaOf(MeshData mesh, int[] indices) => indices.Select(index => mesh.Positions[index])
+        .Chunk(3).Sum(corners => Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]).Z / 2);
 
     private static Mesh PointOn(string bone, params string[] shapes) => Mesh.From(new MeshData
     {

@@ -16,11 +16,12 @@ internal sealed class Decimator
     private readonly Quadric[] quadrics;
     private readonly List<int>[] fans;
     private readonly int[] marks;
+    private readonly bool[]? locked;
     private int mark;
 
-    private Decimator(Surface surface, float normalScale, float[] bending)
+    private Decimator(Vertex[] vertices, int[] indices, float normalScale, float[] bending, bool[]? locked)
     {
-        (vertices, indices) = ([.. surface.Vertices], [.. surface.Indices]);
+        (this.vertices, this.indices, this.locked) = (vertices, indices, locked);
         quadrics = new Quadric[vertices.Length];
         marks = new int[vertices.Length];
         fans = Array.ConvertAll(marks, _ => new List<int>(8));
@@ -43,9 +44,22 @@ internal sealed class Decimator
     {
         var bends = new float[surface.Vertices.Count];
         Parallel.For(0, bends.Length, i => bends[i] = bending(surface.Vertices[i].Position));
-        var decimator = new Decimator(surface, normalScale, bends);
+        var decimator = new Decimator([.. surface.Vertices], [.. surface.Indices], normalScale, bends, null);
         decimator.Remove(surface.Indices.Count / 3 - triangles);
         return new Surface().Append(decimator.vertices, decimator.indices.Where(index => index >= 0));
+    }
+
+    /// <summary>
+    /// Thins a run of triangles of a finished mesh, which may be open. What is left uses the same vertices, so all else
+    /// that they carry serves it too.
+    /// </summary>
+    /// <param name="locked">The vertices that must stay, such as those along an open edge or a seam.</param>
+    public static int[] Thin(
+        Vertex[] vertices, ReadOnlySpan<int> run, int triangles, float normalScale, float[] bending, bool[] locked)
+    {
+        var decimator = new Decimator(vertices, run.ToArray(), normalScale, bending, locked);
+        decimator.Remove(run.Length / 3 - triangles);
+        return [.. decimator.indices.Where(index => index >= 0)];
     }
 
     private static int Next(int corner) => corner % 3 == 2 ? corner - 2 : corner + 1;
@@ -53,8 +67,9 @@ internal sealed class Decimator
     private void Remove(int excess)
     {
         // Each vertex is queued once. Costs mostly rise as neighbours merge, so they are checked on coming up.
-        var queue = new PriorityQueue<int, double>(
-            Enumerable.Range(0, vertices.Length).Select(vertex => (vertex, Cheapest(vertex, false).Cost)));
+        var queue = new PriorityQueue<int, double>(Enumerable.Range(0, vertices.Length)
+            .Where(vertex => fans[vertex].Count > 0 && locked?[vertex] != true)
+            .Select(vertex => (vertex, Cheapest(vertex, false).Cost)));
         var retries = new byte[vertices.Length];
         while (excess > 0 && queue.TryDequeue(out var vertex, out var queued))
         {
