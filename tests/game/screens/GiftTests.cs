@@ -15,7 +15,7 @@ public sealed class GiftTests
     [InlineData(0, "topoutfits bottomoutfits", "shoes", 3)]
     [InlineData(2, "shoes", null, 2)]
     [InlineData(3, "topoutfits bottomoutfits shoes", null, 5)]
-    public void KindsTakeTurnsAndMoneyComesWhenTheShoesHaveRunOut(
+    public void KindsTakeTurnsAndMoneyComesWhenTheShoesHaveRunOutAndTheGiftIsNamed(
         int counter, string owned, string? wonKind, int counterAfter)
     {
         using var game = new PlayedGame();
@@ -27,9 +27,16 @@ public sealed class GiftTests
         GiftPopup.Show(isEndGame: false);
         var gift = game.WaitFor<GiftPopup>();
         game.Press(gift, "Open");
+        var name = gift.Transform.FindChild("Yours/Name")!.Object.Get<Label>();
+        game.Until(() => name.Object.ActiveInHierarchy);
+        var named = name.Text;
         game.Until(() => gift.IsDestroyed);
 
         UpgradeableObject[] worn = wonKind is null ? [] : [Catalogue(wonKind).GetActiveObject()!];
+        // A garment is named after its identifier, money by the amount it pays.
+        Assert.Equal(
+            wonKind is null ? $"<sprite=coin> {LevelReward}" : worn[0].ObjectID,
+            wonKind is null ? named : named.Replace(' ', '-').ToLowerInvariant());
         Assert.Equal(worn, locked.Where(item => item.IsUnlocked));
         Assert.Equal(coins + (wonKind is null ? LevelReward : 0), Coins);
         Assert.Equal(counterAfter, Profile.GiftPopUpAppearIndex);

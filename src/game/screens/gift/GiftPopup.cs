@@ -1,3 +1,4 @@
+using System.Globalization;
 using ZarnGames.CurrencySystem;
 using ZarnGames.DataSystem;
 using ZarnGames.Framework;
@@ -17,6 +18,12 @@ public sealed class GiftPopup : BasePopup
     [Authored] private string[] objectDataIds = ["topoutfits", "bottomoutfits", "shoes"];
     [Authored] private AuthoredEvent onOpening = new();
     [Authored] private AuthoredEvent onRevealed = new();
+
+    /// <summary>Names the gift once it is out of the box.</summary>
+    [Authored] private Label rewardName = null!;
+
+    /// <summary>What <see cref="rewardName"/> says of money, with {0} for the amount.</summary>
+    [Authored] private string moneyText = "{0}";
 
     private GiftShower? spawnedGiftShower;
     private DataService dataService = null!;
@@ -88,6 +95,13 @@ public sealed class GiftPopup : BasePopup
     private static string? SlotOf(Mesh mesh) =>
         mesh.Name.Contains("Pants") ? "pants" : mesh.Name.Contains("Skirt") ? "skirts" : null;
 
+    // A wardrobe identifier is made of words joined by dashes: "mint-hoodie" is shown as "Mint hoodie".
+    private static string NameOf(UpgradeableObject item)
+    {
+        var words = item.ObjectID.Replace('-', ' ').Trim();
+        return words.Length == 0 ? words : char.ToUpperInvariant(words[0]) + words[1..];
+    }
+
     private void OnVideoEnded(bool watched)
     {
         if (watched && !isSelected && spawnedGiftShower.IfAlive() is { } box)
@@ -105,8 +119,10 @@ public sealed class GiftPopup : BasePopup
         {
             if (Kind == objectDataIds.Length - 1)
             {
+                var amount = Zarn.Require<CurrencyService>().GetLevelCompleteCurrency();
                 box.ShowMoney();
-                CallAfter(SecondsOnShow, PayMoney);
+                rewardName.Text = string.Format(CultureInfo.InvariantCulture, moneyText, amount.ToGroupedString());
+                CallAfter(SecondsOnShow, () => PayMoney(amount));
                 break;
             }
 
@@ -128,6 +144,7 @@ public sealed class GiftPopup : BasePopup
         }
 
         won.Unlock();
+        rewardName.Text = NameOf(won);
         catalogue.SetActiveObjectByID(won.ObjectID);
         wardrobe.UpgradeCharacterObject(won);
         if (won.ObjectPrefab is UpgradeableObjectHandlerCharacter garment && garment.GetMesh() is { } mesh)
@@ -140,10 +157,6 @@ public sealed class GiftPopup : BasePopup
         return true;
     }
 
-    private void PayMoney()
-    {
-        var currencies = Zarn.Require<CurrencyService>();
-        currencies.Main.AddCurrency(
-            currencies.GetLevelCompleteCurrency(), Vector2.Zero, () => CallAfter(SecondsAfterCoins, Disappear));
-    }
+    private void PayMoney(double amount) => Zarn.Require<CurrencyService>().Main
+        .AddCurrency(amount, Vector2.Zero, () => CallAfter(SecondsAfterCoins, Disappear));
 }

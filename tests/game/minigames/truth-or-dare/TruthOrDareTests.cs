@@ -85,6 +85,27 @@ public sealed class TruthOrDareTests
     }
 
     [Fact]
+    public void TheOpenedCardCanBeReadAboveItsFlapForMostOfTheEnding()
+    {
+        using var stage = new MiniGameStage<TapToSpinTheWheelMiniGameLevelHandler>(Template);
+        stage.Run.Seconds(0.5f);
+        stage.Tap("Centre");
+        OpenEnvelope(stage);
+
+        var envelope = stage.Game.Envelope!;
+        var flap = envelope.Transform.FindChild("Tip/Turn/Flap")!.Object.Get<MeshRenderer>();
+        var card = (RectTransform)envelope.FindInChildren<Label>()!.Transform;
+        var readable = 0f;
+        while (!stage.HasEnded)
+        {
+            stage.Run.Frames(1);
+            readable += card.WorldRect.Min.Y > flap.Bounds.Max.Y ? EngineRun.StandardFrame : 0;
+        }
+
+        Assert.InRange(readable, 1.5f, 2);
+    }
+
+    [Fact]
     public void ASwipeBeforeTheHandLeavesNoHandBehind()
     {
         using var stage = new MiniGameStage<TapToSpinTheWheelMiniGameLevelHandler>(Template);
