@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Compression;
 using System.Xml;
 using System.Xml.Linq;
 using SkiaSharp;
@@ -12,6 +13,10 @@ namespace Pello.Engine.Interface;
 public sealed class Sprite : RasterTexture, IImported
 {
     private const int LargestSide = 4096;
+    private const string CacheKind = "pictures";
+
+    /// <summary>Raise this when the same picture starts to give different pixels, so that stored ones are made again.</summary>
+    private const int RasterizerVersion = 1;
     private const int RenditionsPerDoubling = 3;
     private const float LowestDensity = 0.02f;
     private const float HighestDensity = 32;
@@ -74,11 +79,37 @@ public sealed class Sprite : RasterTexture, IImported
         source = root.ToString(SaveOptions.DisableFormatting);
     }
 
+    /// <summary>Draws the picture, or reads it from disk when it was drawn at that size before.</summary>
     public override Pixels Rasterize(float pixelsPerUnit)
     {
         var scale = MathF.Min(pixelsPerUnit, LargestSide / MathF.Max(size.X, size.Y));
         var width = Math.Max(1, (int)MathF.Round(size.X * scale));
         var height = Math.Max(1, (int)MathF.Round(size.Y * scale));
+        return BakeCache.GetOrMake(
+            CacheKind,
+            $"{RasterizerVersion} {Drawing} {width}x{height} {source}",
+            () => Draw(width, height),
+            (writer, pixels) => Squeeze(pixels.Data, writer.BaseStream),
+            reader => new Pixels(width, height, Unsqueeze(reader.BaseStream, width * height * sizeof(uint))));
+    }
+
+    // Pictures are mostly flat colour and clear space, which squeeze to a small part of their size.
+    private static void Squeeze(byte[] data, Stream to)
+    {
+        using var squeezed = new ZLibStream(to, CompressionLevel.Fastest, leaveOpen: true);
+        squeezed.Write(data);
+    }
+
+    private static byte[] Unsqueeze(Stream from, int length)
+    {
+        using var unsqueezed = new ZLibStream(from, CompressionMode.Decompress);
+        var data = new byte[length];
+        unsqueezed.ReadExactly(data);
+        return data;
+    }
+
+    private Pixels Draw(int width, int height)
+    {
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         using var svg = new SKSvg();
@@ -104,6 +135,10 @@ public sealed class Sprite : RasterTexture, IImported
         rendition.Tiles = Tiles;
         return rendition;
     }
+
+    /// <summary>What the pixels depend on besides the picture: the libraries that draw it.</summary>
+    private static string Drawing => field ??=
+        $"{typeof(SKSvg).Assembly.GetName().Version} {typeof(SKBitmap).Assembly.GetName().Version}";
 
     private static float[] Numbers(XElement element, string attribute) =>
     [
