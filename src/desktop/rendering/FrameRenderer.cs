@@ -44,11 +44,18 @@ internal sealed class FrameRenderer : IPhotographer
     }
 
     /// <summary>
-    /// Without a graphics card multisampling halves the frame rate, so the best level without it stands in.
+    /// Without a graphics card multisampling halves the frame rate, so the best level without it stands in. The shade
+    /// in corners is left out there too: it takes a tenth of the frame, and at a phone's size it is hardly seen.
     /// </summary>
-    private QualityLevel Affordable => isSoftware && Quality.Current.Edges == EdgeSmoothing.Multisample
-        ? BestUnsampled
-        : Quality.Current;
+    private QualityLevel Affordable
+    {
+        get
+        {
+            var level = Quality.Current;
+            return !isSoftware ? level
+                : (level.Edges == EdgeSmoothing.Multisample ? BestUnsampled : level) with { Occlusion = false };
+        }
+    }
 
     public void Draw(in Output output)
     {

@@ -67,6 +67,10 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
         programs.Copy.Draw();
         DrawCasters(moving);
         (shown, spare) = (spare, shown);
+
+        // Held past the frame, the casters would keep their scene alive as long as the camera that owns this map.
+        resting.Clear();
+        moving.Clear();
         return true;
     }
 
