@@ -88,6 +88,36 @@ public sealed class RockPaperScissorsTests
         Assert.False(stage.IsRoomHidden);
     }
 
+    [Fact]
+    public void TheCloseUpShowsBothFacesAndFistsBetweenTheScoreAndTheButtons()
+    {
+        using var stage = Start(out var game);
+        AwaitChoice(stage, game);
+        stage.Run.Frames(2);
+
+        var camera = Camera.Main!;
+        var (score, time) = (ScreenYs(stage.Named("Score")), ScreenYs(stage.Named("Time")));
+        var (top, bottom) = score.Min > time.Max ? (score.Min, time.Max) : (time.Min, score.Max);
+        foreach (var side in new[] { game.spawnedMainCharacter!, game.spawnedNemesis! })
+        {
+            foreach (var bone in new[] { "head", "handR" })
+            {
+                var point = camera.WorldToScreenPoint(side.characterAnimator.Transform.FindDescendant(bone)!.Position);
+                var (x, y) = (point.X / camera.PixelSize.X, point.Y);
+                Assert.True(point.Z > 0 && x is > 0.1f and < 0.9f, $"{side.Object.Name} {bone} is off the side at {x}");
+                Assert.True(y > MathF.Min(top, bottom) && y < MathF.Max(top, bottom),
+                    $"{side.Object.Name} {bone} at {y} is under the score or the buttons ({top} to {bottom})");
+            }
+        }
+    }
+
+    private static (float Min, float Max) ScreenYs(Transform transform)
+    {
+        var rectangle = (RectTransform)transform;
+        var (a, b) = (rectangle.LocalToScreen(rectangle.Rect.Min).Y, rectangle.LocalToScreen(rectangle.Rect.Max).Y);
+        return (MathF.Min(a, b), MathF.Max(a, b));
+    }
+
     private static CameraBrain Brain => Zarn.Require<UpgradeCameraService>().MainCameraBrain!;
 
     private static MiniGameStage<RockPaperScissorsInteractionHandler> Start(
