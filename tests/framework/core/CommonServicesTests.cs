@@ -1,3 +1,5 @@
+using Pello.Engine.Interface;
+using Pello.Engine.Touch;
 using ZarnGames.Framework;
 using ZarnGames.Framework.Utilities;
 
@@ -107,5 +109,40 @@ public sealed class CommonServicesTests
     private sealed class Loop(Loop inner)
     {
         public Loop Inner => inner;
+    }
+
+    [Fact]
+    public void A_tapped_link_opens_its_address_in_the_game_and_the_rest_of_the_label_opens_nothing()
+    {
+        using var run = new TestRun();
+        var opener = new RecordingOpener();
+        Seams.Provide<IUrlOpener>(opener);
+        var label = run.Spawn<RectTransform>(
+            "{ rect: {}, Canvas: {}, children: { Text: { rect: { anchor: center, size: [1000, 200] }, " +
+            "Label: { text: \"Read <link=https://example.org/terms>the terms</link> or <link=>nothing</link> here\", " +
+            "fontSize: 40, touchable: true }, CustomLinkHandler: {} } } }").FindChild("Text")!.Get<Label>();
+        run.Frames();
+        var links = label.Links().ToDictionary(link => link.Link, link => link.ScreenPoint);
+
+        Tap(label.Rectangle.LocalToScreen(label.Rectangle.Rect.Min + new Vector2(4, 4)));
+        Tap(links[""]);
+        Tap(links["https://example.org/terms"]);
+
+        Assert.Equal([("https://example.org/terms", App.ProductName)], opener.Opened);
+
+        void Tap(Vector2 point)
+        {
+            RawInput.Tap(point);
+            run.Frames(3);
+        }
+    }
+
+    private sealed class RecordingOpener : IUrlOpener
+    {
+        public List<(string Url, string Title)> Opened { get; } = [];
+
+        public void Open(string url) => Opened.Add((url, ""));
+
+        public void OpenInApp(string url, string title) => Opened.Add((url, title));
     }
 }

@@ -79,5 +79,23 @@ public sealed class ControlTests : IDisposable
         Assert.Equal((false, folded), (gear.ToggleState, tray.Size));
     }
 
+    [Fact]
+    public void AFadingButtonAnswersOnlyWhileShownAndAHideFinishesTheShowFirst()
+    {
+        var fade = game.Show<FadeButtonHandler>(
+            "{ rect: { anchor: center, size: 300 }, Image: {}, Button: {}, CanvasGroup: { alpha: 0 }, FadeButtonHandler: {} }");
+        var (button, group) = (fade.Get<Button>(), fade.Get<CanvasGroup>());
+
+        fade.Show();
+        game.Run.Seconds(0.1f);
+        Assert.True(button.Interactable);
+        Assert.InRange(group.Alpha, 0.05f, 0.95f);
+
+        fade.Hide();
+        Assert.Equal((false, 1f), (button.Interactable, group.Alpha));
+        game.Run.Seconds(0.3f);
+        Assert.Equal(0, group.Alpha);
+    }
+
     private static bool IsPlaying(string sound) => Zarn.Require<SoundService>().Get(sound)!.Get<SoundSource>().IsPlaying;
 }

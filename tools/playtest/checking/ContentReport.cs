@@ -32,6 +32,17 @@ public sealed record ContentReport(IReadOnlyList<ContentFault> Faults, IReadOnly
                 .. episodes.Except(season).Select(level => $"episode {level.ID}"),
                 .. ResultFunction.GetAllFunctions().Except(actions),
                 .. kinds.Except(usedKinds).Select(type => type.Name),
+                .. UnusedComponents(library),
             ]);
+    }
+
+    private static IEnumerable<string> UnusedComponents(ContentLibrary library)
+    {
+        var used = library.Origins.Keys.OfType<Behaviour>().Select(component => component.GetType()).ToHashSet();
+        return TypeCatalog.All
+            .Where(type => type.IsSubclassOf(typeof(Behaviour)) && !type.IsAbstract && !type.IsGenericTypeDefinition)
+            .Where(type => type.Assembly != typeof(Behaviour).Assembly)
+            .Where(type => !used.Any(kind => kind == type || kind.IsSubclassOf(type)))
+            .Select(type => $"component {type.Name}");
     }
 }

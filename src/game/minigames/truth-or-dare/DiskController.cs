@@ -6,7 +6,8 @@ namespace ZarnGames.TapToSpinTheWheelMiniGame;
 /// <summary>The wheel of cards, rigged so that it always stops on the story's card.</summary>
 public sealed class DiskController : Behaviour
 {
-    [Authored] public DiskWorld wheelRenderer = null!;
+    /// <summary>A disk of 3D slices, or one drawn on a canvas.</summary>
+    [Authored] public WheelRenderer wheelRenderer = null!;
 
     public Wheel? wheel;
     public string lookingFor = "";

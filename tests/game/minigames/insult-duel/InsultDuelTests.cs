@@ -73,6 +73,22 @@ public sealed class InsultDuelTests
         stage.AssertNothingLeft();
     }
 
+    [Fact]
+    public void APlainMeterJumpsToEachScoreAtOnceAndStopsAtItsEnds()
+    {
+        using var run = new TestRun();
+        var bar = run.Spawn<ScoreBarPrimitive>("{ ScoreBarPrimitive: { barTransform: Fill }, children: { Fill: {} } }");
+        var fill = bar.Transform.FindChild("Fill")!;
+        bar.Initialize(100);
+
+        bar.UpdateScore(100, set: true);
+        Assert.Equal(Vector3.One, fill.LocalScale);
+        bar.UpdateScore(-32, set: false);
+        Assert.Equal(new Vector3(0.68f, 1, 1), fill.LocalScale);
+        bar.UpdateScore(-500, set: false);
+        Assert.Equal((true, new Vector3(0, 1, 1)), (bar.Lost, fill.LocalScale));
+    }
+
     private static AScoreBar Side(MiniGameStage<PlaygroundInsultsMiniGameLevelHandler> stage, string name) =>
         stage.Named(name).Get<Contestant>().ScoreKeeper;
 

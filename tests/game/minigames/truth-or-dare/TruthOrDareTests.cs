@@ -39,6 +39,45 @@ public sealed class TruthOrDareTests
     }
 
     [Fact]
+    public void AFlatWheelShowsEachCardsPictureOnAFixedWedgeAndStopsTheStorysCardUnderItsPeg()
+    {
+        using var stage = new MiniGameStage<TapToSpinTheWheelMiniGameLevelHandler>(
+            Template,
+            "children: { Handler/Wheel: { DiskController: { wheelRenderer: Face/Disk }, children: { Disk: remove, " +
+            "Face: { extends: minigames/truth-or-dare/flat-disk, children: { Disk/Cards: { UnitSpriteServer: " +
+            "{ content: { inspectorList: [{ name: Dare 1, content: interface/icons/fire.svg }] } } } } } } } }");
+        var disk = stage.Game.FindInChildren<DiskUI>()!;
+        var slices = disk.AllInChildren<DiskSliceUIFixedImage>();
+        var wedge = Content.Load<Sprite>("minigames/truth-or-dare/flat-wedge.svg");
+        Assert.Equal(6, slices.Count);
+        Assert.All(slices, slice => Assert.Same(wedge, slice.Image!.Sprite));
+        var pictures = slices.ToDictionary(slice => slice.Object.Name, Picture);
+        Assert.Same(Content.Load<Sprite>("interface/icons/fire.svg"), pictures["UI Slice_Dare 1"]);
+        Assert.Equal(5, pictures.Values.Count(picture => picture == Content.Load<Sprite>("interface/emojis/think.svg")));
+
+        stage.Run.Seconds(0.5f);
+        stage.Tap("Centre");
+        stage.Run.Seconds(SpinSeconds);
+
+        var chosen = disk.Highlighted!;
+        Assert.Equal("UI Slice_Dare 1", chosen.Object.Name);
+        var underPeg = (disk.ContainerAngle + disk.GetUnitRotation(chosen) - disk.PegAngle + 540) % 360 - 180;
+        Assert.InRange(underPeg, -1, 1);
+        Assert.Equal("Dare 1", stage.Game.Envelope!.Label);
+        OpenEnvelope(stage);
+        Assert.Null(stage.Finish());
+
+        var (restyled, fire) = (slices[0], Content.Load<Sprite>("interface/icons/fire.svg"));
+        restyled.SetStyle([fire]);
+        Assert.Same(fire, restyled.Image!.Sprite);
+        Assert.Equal(
+            "Parameter count does not match the styling requirements (needs one: slice image (sprite)",
+            Assert.Throws<ArgumentException>(() => restyled.SetStyle([])).Message);
+
+        static Sprite? Picture(DiskSliceUIFixedImage slice) => slice.imageContainer!.FindInChildren<Image>()!.Sprite;
+    }
+
+    [Fact]
     public void OnlyATapOnTheButtonSpinsAndOnlyOnce()
     {
         using var stage = new MiniGameStage<TapToSpinTheWheelMiniGameLevelHandler>(Template);

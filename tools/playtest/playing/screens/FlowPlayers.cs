@@ -1,5 +1,6 @@
 using Pello.Engine.Interface;
 using ZarnGames;
+using ZarnGames.Framework;
 using ZarnGames.LevelSystem;
 using ZarnGames.PopupSystem;
 
@@ -87,10 +88,13 @@ public sealed class GiftPlayer : ScreenPlayer<GiftPopup>
     protected override bool Act(GiftPopup screen) => Hand.Press(screen, App.IsOnline ? "Open" : "NoThanks");
 }
 
-/// <summary>Switches the music off, and leaves. A fiddling pilot flips one setting at random instead.</summary>
+/// <summary>
+/// Switches the music off, reads the terms once, and leaves. A fiddling pilot flips one setting at random instead.
+/// </summary>
 public sealed class SettingsPlayer : ScreenPlayer<SettingsPopup>
 {
     private bool hasFlipped;
+    private bool hasReadTerms;
 
     public override bool IsUp(Behaviour screen)
     {
@@ -109,8 +113,23 @@ public sealed class SettingsPlayer : ScreenPlayer<SettingsPopup>
             return toggles.Count > 0 && Hand.Press(toggles[Pilot.Chance.Next(toggles.Count)]);
         }
 
-        return !Pilot.FiddlesWithSettings && screen.FindInChildren<ToggleMusicButton>() is { ToggleState: true } music
-            ? Hand.Press(music.Get<Button>())
-            : Hand.Press(screen, "Close");
+        if (Pilot.FiddlesWithSettings)
+        {
+            return Hand.Press(screen, "Close");
+        }
+
+        if (screen.FindInChildren<ToggleMusicButton>() is { ToggleState: true } music)
+        {
+            return Hand.Press(music.Get<Button>());
+        }
+
+        if (!hasReadTerms && screen.FindInChildren<CustomLinkHandler>() is { } links)
+        {
+            hasReadTerms = true;
+            Hand.Tap(links.Get<Label>().Links().Last().ScreenPoint);
+            return true;
+        }
+
+        return Hand.Press(screen, "Close");
     }
 }

@@ -1,6 +1,11 @@
 namespace Quendrel.PrizeWheel.Renderer;
 
-public record struct UnitContent<T>(string name, T content);
+/// <summary>What one slot shows, by its name.</summary>
+public record struct UnitContent<T>(string name, T content)
+{
+    [Authored] public string name = name;
+    [Authored] public T content = content;
+}
 
 /// <summary>What each slot shows, by slot name, with a fallback for the others.</summary>
 public sealed class UnitContentDictionary<T>
