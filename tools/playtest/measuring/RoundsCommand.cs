@@ -66,11 +66,9 @@ internal sealed class RoundsCommand : Command
         var measured = new List<Holding>();
         for (var round = 1; round <= count; round++)
         {
-            if (!PlayRound(pilot, season))
+            if (PlayRound(pilot, season) is { } failure)
             {
-                Console.Error.WriteLine(
-                    $"Round {round} did not play through: {game.Errors.FirstOrDefault() ?? pilot.Describe()}");
-                return 1;
+                return Fail($"Round {round} did not play through: {failure}; {pilot.Describe()}");
             }
 
             var holding = Holding.Now();
@@ -100,27 +98,44 @@ internal sealed class RoundsCommand : Command
     private static void Print(string name, double value, string unit) =>
         Console.WriteLine(FormattableString.Invariant($"{name} {value:0.##} {unit}").TrimEnd());
 
-    /// <summary>Wins as many levels as the season has, and comes back to the home screen.</summary>
-    private static bool PlayRound(Pilot pilot, int levels)
+    /// <summary>
+    /// Wins as many levels as the season has, and comes back to the home screen. A lost level is played again, and
+    /// all that went wrong is said.
+    /// </summary>
+    private static string? PlayRound(Pilot pilot, int levels)
     {
-        var won = 0;
-        for (var played = 0; won < levels && played < 2 * levels; played++)
+        var (won, lost) = (0, 0);
+        while (won < levels)
         {
-            if (!pilot.StartLevel() || pilot.FinishLevel() is not { } result || pilot.Game.Errors.Count > 0)
+            if (!pilot.StartLevel())
             {
-                return false;
+                return $"level {won + lost + 1} did not start";
             }
 
-            won += result ? 1 : 0;
+            switch (pilot.FinishLevel())
+            {
+                case null:
+                    return $"level {won + lost + 1} stalled";
+                case true:
+                    won++;
+                    break;
+                case false when ++lost > levels:
+                    return $"{lost} levels were lost";
+            }
+
+            if (pilot.Game.Errors.Count > 0)
+            {
+                return pilot.Game.Errors[0];
+            }
         }
 
-        if (won < levels || !pilot.PlayUntil(() => Pilot.IsHomeShowing, 60))
+        if (!pilot.PlayUntil(() => Pilot.IsHomeShowing, 60))
         {
-            return false;
+            return "the home screen did not come back";
         }
 
         pilot.Game.Hand.Wait(SettleSeconds);
-        return true;
+        return null;
     }
 
     /// <summary>What the process holds once all that can be collected is.</summary>
