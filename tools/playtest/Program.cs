@@ -13,6 +13,7 @@ var root = new RootCommand("Checks, plays, measures and photographs the game.")
     new HandOverCommand(),
     new BenchCommand(),
     new BenchCommand.LaunchCommand(),
+    new RoundsCommand(),
     new KillsCommand(),
     new RoundCommand(),
     new ShotCommand(),

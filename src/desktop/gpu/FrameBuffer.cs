@@ -11,12 +11,14 @@ internal sealed class FrameBuffer : IDisposable
     private readonly GL gl;
     private readonly uint id;
     private readonly List<uint> sampleStores = [];
+    private bool isDisposed;
 
     private FrameBuffer(GL gl, PixelSize size, GpuTexture? color, GpuTexture? depth)
     {
         this.gl = gl;
         (Size, Color, Depth) = (size, color, depth);
         id = gl.GenFramebuffer();
+        GpuInUse.Change(renderTargets: 1);
         Bind();
         Attach(FramebufferAttachment.ColorAttachment0, color);
         Attach(FramebufferAttachment.DepthAttachment, depth);
@@ -25,6 +27,9 @@ internal sealed class FrameBuffer : IDisposable
     public PixelSize Size { get; }
     public GpuTexture? Color { get; }
     public GpuTexture? Depth { get; }
+
+    // Colour and depth alike take four bytes a sample.
+    private long SampleBytes => 4L * Samples * Size.Width * Size.Height;
 
     public static FrameBuffer ForColor(GL gl, PixelSize size) => new(gl, size, GpuTexture.Blank(gl, size), null);
 
@@ -78,6 +83,12 @@ internal sealed class FrameBuffer : IDisposable
 
     public void Dispose()
     {
+        if (!isDisposed)
+        {
+            GpuInUse.Change(renderTargets: -1, bytes: -SampleBytes * sampleStores.Count);
+            isDisposed = true;
+        }
+
         gl.DeleteFramebuffer(id);
         sampleStores.ForEach(gl.DeleteRenderbuffer);
         Color?.Dispose();
@@ -92,6 +103,7 @@ internal sealed class FrameBuffer : IDisposable
         const RenderbufferTarget Store = RenderbufferTarget.Renderbuffer;
         var store = gl.GenRenderbuffer();
         sampleStores.Add(store);
+        GpuInUse.Change(bytes: SampleBytes);
         gl.BindRenderbuffer(Store, store);
         gl.RenderbufferStorageMultisample(Store, Samples, format, (uint)Size.Width, (uint)Size.Height);
         gl.FramebufferRenderbuffer(Target, place, Store, store);

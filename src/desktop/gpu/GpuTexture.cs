@@ -8,7 +8,11 @@ internal sealed unsafe class GpuTexture : IDisposable
 {
     private const TextureTarget Target = TextureTarget.Texture2D;
 
+    // Every format in use takes four bytes a pixel; a full chain of mipmaps adds a third.
+    private const long BytesPerPixel = 4;
+
     private readonly GL gl;
+    private long bytes = -1;
 
     private GpuTexture(GL gl, GLEnum filter, bool tiles)
     {
@@ -28,6 +32,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     {
         var texture = new GpuTexture(gl, GLEnum.Linear, tiles: false);
         Allocate(gl, InternalFormat.Rgba8, size, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        texture.Tally(size, mipmaps: false);
         return texture;
     }
 
@@ -37,18 +42,20 @@ internal sealed unsafe class GpuTexture : IDisposable
         var texture = new GpuTexture(gl, compared ? GLEnum.Linear : GLEnum.Nearest, tiles: false);
         texture.Set(TextureParameterName.TextureCompareMode, compared ? GLEnum.CompareRefToTexture : GLEnum.None);
         Allocate(gl, InternalFormat.DepthComponent32f, size, PixelFormat.DepthComponent, PixelType.Float, null);
+        texture.Tally(size, mipmaps: false);
         return texture;
     }
 
     public static GpuTexture Of(GL gl, Pixels pixels, bool tiles, bool mipmaps)
     {
         var texture = new GpuTexture(gl, GLEnum.Linear, tiles);
+        var size = new PixelSize(pixels.Width, pixels.Height);
         fixed (byte* data = pixels.Data)
         {
-            var size = new PixelSize(pixels.Width, pixels.Height);
             Allocate(gl, InternalFormat.Rgba8, size, PixelFormat.Rgba, PixelType.UnsignedByte, data);
         }
 
+        texture.Tally(size, mipmaps);
         if (mipmaps)
         {
             // Reading one level costs software rendering half as much as blending two; the bias keeps it crisp.
@@ -72,11 +79,26 @@ internal sealed unsafe class GpuTexture : IDisposable
         gl.ActiveTexture(TextureUnit.Texture0);
     }
 
-    public void Dispose() => gl.DeleteTexture(Id);
+    public void Dispose()
+    {
+        gl.DeleteTexture(Id);
+        if (bytes >= 0)
+        {
+            GpuInUse.Change(textures: -1, bytes: -bytes);
+            bytes = -1;
+        }
+    }
 
     private static void Allocate(
         GL gl, InternalFormat format, PixelSize size, PixelFormat layout, PixelType type, void* data) =>
         gl.TexImage2D(Target, 0, format, (uint)size.Width, (uint)size.Height, 0, layout, type, data);
+
+    private void Tally(PixelSize size, bool mipmaps)
+    {
+        var pixels = (long)size.Width * size.Height;
+        bytes = BytesPerPixel * (mipmaps ? pixels * 4 / 3 : pixels);
+        GpuInUse.Change(textures: 1, bytes: bytes);
+    }
 
     private void Set(TextureParameterName name, GLEnum value) => gl.TexParameter(Target, name, (int)value);
 }

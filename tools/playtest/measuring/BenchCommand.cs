@@ -19,9 +19,23 @@ internal sealed class BenchCommand : Command
         HelpName = "ID",
     };
 
+    private readonly Option<int> rounds = new("--rounds")
+    {
+        Description = "Then plays the season this many times over, and measures what the game holds after each.",
+        HelpName = "N",
+    };
+
     public BenchCommand() : base("bench", "Measures launch, frames, allocation, loading and memory.")
     {
+        rounds.Validators.Add(result =>
+        {
+            if (result.GetValue(rounds) < 2)
+            {
+                result.AddError("--rounds needs at least 2, to compare the last round with the one before it.");
+            }
+        });
         Add(levels);
+        Add(rounds);
         SetAction(Run);
     }
 
@@ -57,6 +71,11 @@ internal sealed class BenchCommand : Command
             var options = new PlayOptions { Window = true, DataFolder = data, Levels = line.GetValue(levels) ?? [] };
             Measure(options);
             Print("launch_to_home", TimeLaunch(data), "s");
+            if (line.GetValue(rounds) is > 0 and var count)
+            {
+                RoundsCommand.RunAside(count, options.Levels);
+            }
+
             return 0;
         }
         catch (Exception failure) when (failure is StartupException or ContentException)

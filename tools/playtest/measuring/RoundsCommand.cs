@@ -1,0 +1,158 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Pello.Desktop;
+using Pello.Desktop.Gpu;
+using Pello.Playtest.Playing;
+using ZarnGames.LevelSystem;
+
+namespace Pello.Playtest.Measuring;
+
+/// <summary>
+/// The process in which the benchmark plays the season round after round in the window, and says after each round
+/// what the game holds. It starts clean, so that nothing of the benchmark's other figures stays in what it measures.
+/// </summary>
+internal sealed class RoundsCommand : Command
+{
+    public const string Verb = "bench-rounds";
+
+    /// <summary>The lowest rate that the tour is held to, so that the window draws least.</summary>
+    private const int FrameRate = 20;
+
+    private const float SettleSeconds = 2;
+    private const double BytesPerMegabyte = 1024 * 1024;
+
+    private readonly Argument<int> rounds = new("rounds");
+    private readonly Argument<string[]> levels = new("levels") { Arity = ArgumentArity.ZeroOrMore };
+
+    public RoundsCommand() : base(Verb)
+    {
+        Hidden = true;
+        Add(rounds);
+        Add(levels);
+        SetAction(Run);
+    }
+
+    /// <summary>Plays the rounds in a second process, and passes on its figures.</summary>
+    public static void RunAside(int count, IReadOnlyList<string> levels)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [Verb, $"{count}", .. levels])
+        {
+            RedirectStandardOutput = true,
+        };
+        using var child = Process.Start(start)!;
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            Console.WriteLine(line);
+        }
+
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+        {
+            throw new StartupException("The rounds of the season did not play through.");
+        }
+    }
+
+    private int Run(ParseResult line)
+    {
+        var count = line.GetValue(rounds);
+        using var game = new Playthrough(new PlayOptions
+        {
+            Window = true,
+            FrameRate = FrameRate,
+            Levels = line.GetValue(levels) ?? [],
+        });
+        var pilot = new Pilot(game) { GoesShopping = true, Hurries = true };
+        var season = Content.Load<LevelSet>("episodes/season").levels.Count;
+        var measured = new List<Holding>();
+        for (var round = 1; round <= count; round++)
+        {
+            if (PlayRound(pilot, season) is { } failure)
+            {
+                return Fail($"Round {round} did not play through: {failure}; {pilot.Describe()}");
+            }
+
+            var holding = Holding.Now();
+            measured.Add(holding);
+            Print($"round_{round}_heap", holding.Heap / BytesPerMegabyte, "MB");
+            Print($"round_{round}_working_set", holding.WorkingSet / BytesPerMegabyte, "MB");
+            Print($"round_{round}_textures", holding.Textures, "");
+            Print($"round_{round}_render_targets", holding.RenderTargets, "");
+            Print($"round_{round}_texture_memory", holding.TextureBytes / BytesPerMegabyte, "MB");
+        }
+
+        var (before, last) = (measured[^2], measured[^1]);
+        Print("heap_growth", (last.Heap - before.Heap) / BytesPerMegabyte, "MB");
+        Print("memory_growth", (last.WorkingSet - before.WorkingSet) / BytesPerMegabyte, "MB");
+        Print("texture_growth", last.Textures - before.Textures, "");
+        Print("render_target_growth", last.RenderTargets - before.RenderTargets, "");
+        Print("texture_memory_growth", (last.TextureBytes - before.TextureBytes) / BytesPerMegabyte, "MB");
+        return game.Errors.Count == 0 ? 0 : Fail(game.Errors[0]);
+    }
+
+    private static int Fail(string error)
+    {
+        Console.Error.WriteLine(error);
+        return 1;
+    }
+
+    private static void Print(string name, double value, string unit) =>
+        Console.WriteLine(FormattableString.Invariant($"{name} {value:0.##} {unit}").TrimEnd());
+
+    /// <summary>
+    /// Wins as many levels as the season has, and comes back to the home screen. A lost level is played again, and
+    /// all that went wrong is said.
+    /// </summary>
+    private static string? PlayRound(Pilot pilot, int levels)
+    {
+        var (won, lost) = (0, 0);
+        while (won < levels)
+        {
+            if (!pilot.StartLevel())
+            {
+                return $"level {won + lost + 1} did not start";
+            }
+
+            switch (pilot.FinishLevel())
+            {
+                case null:
+                    return $"level {won + lost + 1} stalled";
+                case true:
+                    won++;
+                    break;
+                case false when ++lost > levels:
+                    return $"{lost} levels were lost";
+            }
+
+            if (pilot.Game.Errors.Count > 0)
+            {
+                return pilot.Game.Errors[0];
+            }
+        }
+
+        if (!pilot.PlayUntil(() => Pilot.IsHomeShowing, 60))
+        {
+            return "the home screen did not come back";
+        }
+
+        pilot.Game.Hand.Wait(SettleSeconds);
+        return null;
+    }
+
+    /// <summary>What the process holds once all that can be collected is.</summary>
+    private readonly record struct Holding(long Heap, long WorkingSet, int Textures, int RenderTargets, long TextureBytes)
+    {
+        public static Holding Now()
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            using var process = Process.GetCurrentProcess();
+            return new Holding(
+                GC.GetTotalMemory(forceFullCollection: true),
+                process.WorkingSet64,
+                GpuInUse.Textures,
+                GpuInUse.RenderTargets,
+                GpuInUse.Bytes);
+        }
+    }
+}
