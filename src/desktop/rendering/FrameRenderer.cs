@@ -45,7 +45,8 @@ internal sealed class FrameRenderer : IPhotographer
 
     /// <summary>
     /// Without a graphics card multisampling halves the frame rate, so the best level without it stands in. The shade
-    /// in corners is left out there too: it takes a tenth of the frame, and at a phone's size it is hardly seen.
+    /// in corners is left out there too, and shadows take one sample: at a phone's size neither is missed, and
+    /// together they cost an eighth of the frame.
     /// </summary>
     private QualityLevel Affordable
     {
@@ -53,7 +54,11 @@ internal sealed class FrameRenderer : IPhotographer
         {
             var level = Quality.Current;
             return !isSoftware ? level
-                : (level.Edges == EdgeSmoothing.Multisample ? BestUnsampled : level) with { Occlusion = false };
+                : (level.Edges == EdgeSmoothing.Multisample ? BestUnsampled : level) with
+                {
+                    Occlusion = false,
+                    ShadowTaps = 1,
+                };
         }
     }
 

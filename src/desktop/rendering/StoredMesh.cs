@@ -12,7 +12,7 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
     private const int CoarsestLevel = 3;
 
     /// <summary>The share of triangles that thinning keeps.</summary>
-    private const float ThinnedShare = 0.45f;
+    private const float ThinnedShare = 0.35f;
 
     private readonly MeshDetail?[] levels = new MeshDetail?[FinestLevel + 1];
     private Task<MeshDetail>? thinning;
