@@ -30,6 +30,8 @@ internal sealed class FrameRenderer : IPhotographer
     private FrameBuffer? scene;
     private FrameBuffer? sceneSamples;
     private FrameBuffer? overlay;
+    private QualityLevel? affordableFor;
+    private QualityLevel? affordable;
 
     public FrameRenderer(GL gl)
     {
@@ -53,12 +55,17 @@ internal sealed class FrameRenderer : IPhotographer
         get
         {
             var level = Quality.Current;
-            return !isSoftware ? level
-                : (level.Edges == EdgeSmoothing.Multisample ? BestUnsampled : level) with
-                {
-                    Occlusion = false,
-                    ShadowTaps = 1,
-                };
+            if (!isSoftware || level == affordableFor)
+            {
+                return isSoftware ? affordable! : level;
+            }
+
+            affordableFor = level;
+            return affordable = (level.Edges == EdgeSmoothing.Multisample ? BestUnsampled : level) with
+            {
+                Occlusion = false,
+                ShadowTaps = 1,
+            };
         }
     }
 

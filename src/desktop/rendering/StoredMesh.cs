@@ -26,10 +26,13 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
     /// Fewer triangles in the same places, for a mesh whose texture rules out <see cref="Within"/>. It is worked out
     /// away from the frame, which draws the full mesh until then.
     /// </summary>
-    public MeshDetail Thinned(MeshData mesh)
+    public MeshDetail Thinned
     {
-        thinning ??= Task.Run(() => MeshDetail.Thinned(mesh, ThinnedShare));
-        return thinning.IsCompleted ? thinning.Result : Full;
+        get
+        {
+            thinning ??= Task.Run(() => MeshDetail.Thinned(data, ThinnedShare));
+            return thinning.IsCompleted ? thinning.Result : Full;
+        }
     }
 
     /// <summary>The coarsest level whose vertices stray no further than a share of the mesh's diagonal.</summary>

@@ -146,7 +146,7 @@ internal sealed class WorldPainter
         var stored = meshes.Get(mesh.Data);
         var scale = mesh.Bounds.Size.Length() / MathF.Max(mesh.Data.Bounds.Size.Length(), float.Epsilon);
         var detail = mesh.Data.Uvs.Length == 0 ? mesh.DetailWithin(meshes, pixel * PixelsOfError)
-            : mesh is { IsSkinned: true, Renderer: SkinnedRenderer { Worn: false } } && stored.MeanEdge * scale < pixel * PixelsOfThinnedEdge ? stored.Thinned(mesh.Data)
+            : mesh is { IsSkinned: true, Renderer: SkinnedRenderer { Worn: false } } && stored.MeanEdge * scale < pixel * PixelsOfThinnedEdge ? stored.Thinned
             : stored.Full;
         var depth = projection.DepthOf(mesh.Bounds.Center);
         for (var section = 0; section < mesh.SectionCount; section++)
