@@ -72,9 +72,13 @@ internal sealed unsafe class GpuTexture : IDisposable
     public void Bind() => gl.BindTexture(Target, Id);
 
     /// <summary>Makes it what shaders read as <c>secondMap</c>.</summary>
-    public void BindSecond()
+    public void BindSecond() => BindAt(1);
+
+    /// <summary>Makes it what shaders read as <c>map</c>, <c>secondMap</c>, <c>thirdMap</c> or
+    /// <c>fourthMap</c>, by unit 0 to 3.</summary>
+    public void BindAt(int unit)
     {
-        gl.ActiveTexture(TextureUnit.Texture1);
+        gl.ActiveTexture(TextureUnit.Texture0 + unit);
         Bind();
         gl.ActiveTexture(TextureUnit.Texture0);
     }

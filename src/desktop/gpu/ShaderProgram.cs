@@ -29,6 +29,8 @@ internal sealed class ShaderProgram
 
         Use();
         gl.Uniform1(Location("secondMap"), 1);
+        gl.Uniform1(Location("thirdMap"), 2);
+        gl.Uniform1(Location("fourthMap"), 3);
     }
 
     public ShaderProgram Use()

@@ -6,9 +6,9 @@ using Silk.NET.OpenGL;
 namespace Pello.Desktop.Rendering;
 
 /// <summary>
-/// The world's depth as the sun sees it, over the part that one camera looks at. What stands still is drawn once and
-/// kept, so that a frame pays only for what moves. There are two pictures, so that one can be drawn while the other is
-/// still being read.
+/// The world's depth as the sun sees it, over the part that one camera looks at, in two pictures: what stands still,
+/// drawn once and kept, and what moves, drawn each frame. A place is lit as far as both let the sun through. There are
+/// two pictures of what moves, so that one can be drawn while the other is still being read.
 /// </summary>
 internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs) : IDisposable
 {
@@ -23,12 +23,12 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     private const float Slack = 1.2f;
     private const float MostWaste = 1.7f;
 
-    private readonly FrameBuffer still = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side), compared: false);
+    private readonly FrameBuffer still = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
     private readonly ConditionalWeakTable<MeshRenderer, Rest> rests = [];
     private readonly List<PlacedMesh> resting = [];
     private readonly List<PlacedMesh> moving = [];
-    private FrameBuffer shown = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
-    private FrameBuffer spare = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
+    private FrameBuffer shownMoving = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
+    private FrameBuffer spareMoving = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
     private Quaternion sun;
     private Bounds region;
     private int stillContents;
@@ -37,7 +37,15 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     /// <summary>How the picture last drawn maps the world.</summary>
     public Projection Projection { get; private set; }
 
-    public GpuTexture Texture => shown.Depth!;
+    /// <summary>A hash of what the picture of the resting casters shows.</summary>
+    public int StillContents => stillContents;
+
+    /// <summary>The depth of the resting casters.</summary>
+    public GpuTexture StillTexture => still.Depth!;
+
+    /// <summary>The depth of the moving casters.</summary>
+    public GpuTexture MovingTexture => shownMoving.Depth!;
+
     public float TexelWidth => region.Size.X / Side;
 
     /// <summary>Draws the casters for a view up to a distance; false when none of them matters there.</summary>
@@ -60,13 +68,10 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
             DrawCasters(resting);
         }
 
-        spare.Bind();
+        spareMoving.Bind();
         gl.Clear(ClearBufferMask.DepthBufferBit);
-        still.Depth!.Bind();
-        programs.Copy.Use();
-        programs.Copy.Draw();
         DrawCasters(moving);
-        (shown, spare) = (spare, shown);
+        (shownMoving, spareMoving) = (spareMoving, shownMoving);
 
         // Held past the frame, the casters would keep their scene alive as long as the camera that owns this map.
         resting.Clear();
@@ -93,8 +98,8 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     public void Dispose()
     {
         still.Dispose();
-        shown.Dispose();
-        spare.Dispose();
+        shownMoving.Dispose();
+        spareMoving.Dispose();
     }
 
     /// <summary>The box, in the sun's own space, where casters and the view overlap.</summary>
@@ -179,6 +184,12 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
             mesh.SendPose(program);
             gl.FrontFace(mesh.IsMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
             var detail = mesh.DetailWithin(meshes, TexelWidth * TexelsOfError);
+            var thinned = mesh.IsSkinned ? meshes.Get(mesh.Data).Thinned : detail;
+            if (thinned.Indices.Length < detail.Indices.Length)
+            {
+                // A soft shadow shows no more of a figure than its outline, and what it wears cannot show through.
+                detail = thinned;
+            }
             for (var section = 0; section < mesh.SectionCount; section++)
             {
                 if (mesh.MaterialOf(section) is { IsBlended: false, Fill: >= 1 } material)
@@ -202,5 +213,4 @@ internal sealed class ShadowPrograms(GL gl)
 {
     public ShaderProgram Rigid { get; } = new(gl, "depth", PlacedMesh.ShaderDefinitions(skinned: false));
     public ShaderProgram Skinned { get; } = new(gl, "depth", PlacedMesh.ShaderDefinitions(skinned: true));
-    public ScreenPass Copy { get; } = new(gl, "copydepth");
 }

@@ -10,12 +10,13 @@ internal sealed class SurfacePainter(GL gl, MeshStore meshes, TextureStore textu
     /// <summary>The share of the way to the eye by which a decal is lifted off its surface.</summary>
     private const float DecalPull = 0.0012f;
 
-    private readonly Dictionary<(Features, int ShadowTaps), ShaderProgram> programs = [];
+    private readonly Dictionary<(Features, int ShadowTaps, Shade), ShaderProgram> programs = [];
     private readonly HashSet<ShaderProgram> prepared = [];
     private Projection projection;
     private Lighting lighting = null!;
     private ShadowMap? shadows;
     private int shadowTaps;
+    private Shade shade;
 
     [Flags]
     private enum Features
@@ -29,11 +30,25 @@ internal sealed class SurfacePainter(GL gl, MeshStore meshes, TextureStore textu
         Blended = 32,
     }
 
-    public void Begin(in Projection through, Lighting light, ShadowMap? shadowMap, int taps)
+    /// <summary>Which shadows the surfaces that receive them are drawn with.</summary>
+    public enum Shade
     {
-        (projection, lighting, shadows, shadowTaps) = (through, light, shadowMap, taps);
+        /// <summary>Those of everything.</summary>
+        Cast,
+
+        /// <summary>Those of what stands still alone.</summary>
+        Still,
+
+        /// <summary>As if the sun were kept off them altogether.</summary>
+        Full,
+    }
+
+    public void Begin(in Projection through, Lighting light, ShadowMap? shadowMap, int taps, Shade from = Shade.Cast)
+    {
+        (projection, lighting, shadows, shadowTaps, shade) = (through, light, shadowMap, taps, from);
         prepared.Clear();
-        shadows?.Texture.BindSecond();
+        shadows?.StillTexture.BindSecond();
+        shadows?.MovingTexture.BindAt(2);
     }
 
     public void Draw(in PlacedMesh mesh, MeshDetail detail, int section)
@@ -41,7 +56,8 @@ internal sealed class SurfacePainter(GL gl, MeshStore meshes, TextureStore textu
         var material = mesh.MaterialOf(section);
         var features = FeaturesOf(mesh, material);
         var isShaded = shadows is not null && mesh.Renderer.ReceivesShadows && !material.Unlit;
-        var program = ProgramFor(features, isShaded ? shadowTaps : 0).Use();
+        var program = isShaded ? ProgramFor(features, shadowTaps, shade) : ProgramFor(features, 0, Shade.Cast);
+        program.Use();
         if (prepared.Add(program))
         {
             SendLighting(program);
@@ -81,10 +97,10 @@ internal sealed class SurfacePainter(GL gl, MeshStore meshes, TextureStore textu
         ]);
     }
 
-    private ShaderProgram ProgramFor(Features features, int taps) =>
-        programs.GetValueOrDefault((features, taps)) ?? Compile(features, taps);
+    private ShaderProgram ProgramFor(Features features, int taps, Shade from) =>
+        programs.GetValueOrDefault((features, taps, from)) ?? Compile(features, taps, from);
 
-    private ShaderProgram Compile(Features features, int taps)
+    private ShaderProgram Compile(Features features, int taps, Shade from)
     {
         List<string> definitions = [.. PlacedMesh.ShaderDefinitions(features.HasFlag(Features.Skinned))];
         definitions.AddRange(Enum.GetValues<Features>()
@@ -95,7 +111,12 @@ internal sealed class SurfacePainter(GL gl, MeshStore meshes, TextureStore textu
             definitions.Add($"SHADOW_TAPS {taps}");
         }
 
-        return programs[(features, taps)] = new ShaderProgram(gl, "surface", definitions);
+        if (from != Shade.Cast)
+        {
+            definitions.Add(from == Shade.Still ? "STILL_SHADOWS" : "IN_SHADOW");
+        }
+
+        return programs[(features, taps, from)] = new ShaderProgram(gl, "surface", definitions);
     }
 
     private void SendLighting(ShaderProgram program)

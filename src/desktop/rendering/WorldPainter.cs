@@ -38,15 +38,18 @@ internal sealed class WorldPainter
     private readonly List<Piece> solid = [];
     private readonly List<Piece> seeThrough = [];
     private readonly DrawList scratch = new();
-    private readonly bool handsOver;
+    private readonly bool isSoftware;
+    private readonly StillLayer still;
+    private int stillLook;
 
     public WorldPainter(GL gl, TextureStore textures, FlatPainter flats, bool isSoftware)
     {
-        (this.gl, this.flats, handsOver) = (gl, flats, isSoftware);
+        (this.gl, this.flats, this.isSoftware) = (gl, flats, isSoftware);
         meshes = new MeshStore(gl);
         surfaces = new SurfacePainter(gl, meshes, textures);
         shadowPrograms = new ShadowPrograms(gl);
         sky = new ScreenPass(gl, "sky");
+        still = new StillLayer(gl);
     }
 
     /// <param name="asLayer">
@@ -63,27 +66,32 @@ internal sealed class WorldPainter
         var shadows = map is not null && (map.TakeAhead(placed, subject.View, reach, sun)
             || map.Draw(placed, subject.View, reach, sun)) ? map : null;
 
-        target.Bind();
-        gl.PaintSolid();
+        // A graphics card draws the whole picture faster than it could be kept and laid.
+        var keeping = isSoftware && again && !asLayer && HoldsStill(subject, target.Size, shadows, shadowTaps);
         var back = subject.Background ?? Color.Clear;
         gl.ClearColor(back.R * back.A, back.G * back.A, back.B * back.A, back.A);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-        surfaces.Begin(projection, subject.Lighting, shadows, shadowTaps);
-        var sinceHandedOver = 0;
-        foreach (var piece in solid)
+        if (keeping && !still.Keeps(stillLook, target.Size, out var lit, out var inShadow))
         {
-            surfaces.Draw(placed[piece.Mesh], piece.Detail!, piece.Section);
-            sinceHandedOver += piece.Detail!.Sections[piece.Section].IndexCount / 3;
-            if (handsOver && sinceHandedOver > TrianglesToHandOver)
+            DrawResting(lit, subject, projection, shadows, shadowTaps, inShadow: false);
+            if (shadows is not null)
             {
-                gl.Flush();
-                sinceHandedOver = 0;
+                DrawResting(inShadow, subject, projection, shadows, shadowTaps, inShadow: true);
             }
         }
 
-        if (subject.Background is null)
+        target.Bind();
+        gl.PaintSolid();
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        if (keeping)
         {
-            DrawSky(subject.Lighting.Sky);
+            still.Lay(projection, shadows, sun.Rotate(-Vector3.UnitZ), shadowTaps);
+        }
+
+        surfaces.Begin(projection, subject.Lighting, shadows, shadowTaps);
+        DrawSolids(over: keeping);
+        if (!keeping)
+        {
+            DrawSky(subject);
         }
 
         const BlendingFactor Rest = BlendingFactor.OneMinusSrcAlpha;
@@ -98,6 +106,53 @@ internal sealed class WorldPainter
         if (again && map is not null)
         {
             map.DrawAhead(placed, subject.View, reach, sun);
+        }
+    }
+
+    /// <summary>Whether the screen's view has held, so that what stands still in it can be kept.</summary>
+    private bool HoldsStill(Subject subject, PixelSize size, ShadowMap? shadows, int shadowTaps)
+    {
+        var extra = HashCode.Combine(
+            shadows?.Projection.Matrix, shadows?.StillContents, shadowTaps, subject.Background);
+        stillLook = still.Look(placed, subject.View, size, subject.Lighting, extra);
+        return still.IsHeld;
+    }
+
+    /// <summary>Draws what stands still into a buffer of its own, to be kept, in the shadows of what stands
+    /// still.</summary>
+    private void DrawResting(
+        FrameBuffer buffer, Subject subject, in Projection projection, ShadowMap? shadows, int taps, bool inShadow)
+    {
+        buffer.Bind();
+        gl.PaintSolid();
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        var shade = inShadow ? SurfacePainter.Shade.Full : SurfacePainter.Shade.Still;
+        surfaces.Begin(projection, subject.Lighting, shadows, taps, shade);
+        DrawSolids(restingOnly: true);
+        DrawSky(subject);
+    }
+
+    /// <param name="restingOnly">Whether to draw only what stands still.</param>
+    /// <param name="over">Whether what stands still lies kept in the picture already, so that only the rest is
+    /// drawn.</param>
+    private void DrawSolids(bool restingOnly = false, bool over = false)
+    {
+        var sinceHandedOver = 0;
+        foreach (var piece in solid)
+        {
+            var mesh = placed[piece.Mesh];
+            if ((restingOnly || over) && still.IsResting(mesh) != restingOnly)
+            {
+                continue;
+            }
+
+            surfaces.Draw(mesh, piece.Detail!, piece.Section);
+            sinceHandedOver += piece.Detail!.Sections[piece.Section].IndexCount / 3;
+            if (isSoftware && sinceHandedOver > TrianglesToHandOver)
+            {
+                gl.Flush();
+                sinceHandedOver = 0;
+            }
         }
     }
 
@@ -145,8 +200,9 @@ internal sealed class WorldPainter
         var pixel = projection.View.HalfSizeAt(MathF.Max(nearest, projection.View.Near)).Y * 2 / size.Height;
         var stored = meshes.Get(mesh.Data);
         var scale = mesh.Bounds.Size.Length() / MathF.Max(mesh.Data.Bounds.Size.Length(), float.Epsilon);
+        var isSmall = stored.MeanEdge * scale < pixel * PixelsOfThinnedEdge;
         var detail = mesh.Data.Uvs.Length == 0 ? mesh.DetailWithin(meshes, pixel * PixelsOfError)
-            : mesh is { IsSkinned: true, Renderer: SkinnedRenderer { Worn: false } } && stored.MeanEdge * scale < pixel * PixelsOfThinnedEdge ? stored.Thinned
+            : mesh is { IsSkinned: true, Renderer: SkinnedRenderer { Worn: false } } && isSmall ? stored.Thinned
             : stored.Full;
         var depth = projection.DepthOf(mesh.Bounds.Center);
         for (var section = 0; section < mesh.SectionCount; section++)
@@ -178,8 +234,14 @@ internal sealed class WorldPainter
             : shadowMaps.Put(subject.Owner, new ShadowMap(gl, meshes, shadowPrograms));
     }
 
-    private void DrawSky(Sky colors)
+    private void DrawSky(Subject subject)
     {
+        if (subject.Background is not null)
+        {
+            return;
+        }
+
+        var colors = subject.Lighting.Sky;
         gl.PaintBehind();
         var program = sky.Use();
         program.Set("top", colors.Top.ToVector());

@@ -50,3 +50,34 @@ mat3x4 meshToWorld() {
 #endif
 }
 #endif
+
+#if defined(SHADOW_TAPS) && !defined(VERTEX)
+#ifdef GL_ARB_derivative_control
+#define FINE_DX dFdxFine
+#define FINE_DY dFdyFine
+#else
+#define FINE_DX dFdx
+#define FINE_DY dFdy
+#endif
+
+// How much of the sun reaches a place, from 0 to 1, by a shadow map whose texels are this wide in its own space.
+// The four pixels of a 2 x 2 block each sample their own quarter of a disc and then share what they found, which makes
+// an edge as smooth as four times the samples would.
+float sunReaching(sampler2DShadow shadows, vec3 place, float texel) {
+  vec2 side = fract(gl_FragCoord.xy * 0.5) * 4.0 - 2.0;
+  vec2 across = vec2(-side.y, side.x);
+#define TAP(offset) texture(shadows, vec3(place.xy + (offset) * texel, place.z))
+#if SHADOW_TAPS == 1
+  float lit = TAP(side * 0.75 + across * 0.3);
+#elif SHADOW_TAPS == 2
+  float lit = TAP(side * 0.55 + across * 0.2) * 0.55 + TAP(side * 0.6 + across * 1.15) * 0.45;
+#else
+  float lit = TAP(side * 0.45) * 0.3 + TAP(side * 0.75 + across * 0.75) * 0.26
+    + (TAP(side * 1.45 + across * 0.4) + TAP(side * 1.45 - across * 0.4)) * 0.22;
+#endif
+#undef TAP
+  lit -= 0.5 * side.x * FINE_DX(lit);
+  lit -= 0.5 * side.y * FINE_DY(lit);
+  return lit;
+}
+#endif

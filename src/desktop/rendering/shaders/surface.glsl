@@ -78,35 +78,18 @@ void main() {
 #else
 
 #ifdef SHADOW_TAPS
-uniform sampler2DShadow secondMap;
+uniform sampler2DShadow secondMap;  // what stands still
+uniform sampler2DShadow thirdMap;   // what moves
 
-#ifdef GL_ARB_derivative_control
-#define FINE_DX dFdxFine
-#define FINE_DY dFdyFine
-#else
-#define FINE_DX dFdx
-#define FINE_DY dFdy
-#endif
-
-float tap(vec2 offset) {
-  return texture(secondMap, vec3(inShadowMap.xy + offset * towardsSun.w, inShadowMap.z));
-}
-
-// The four pixels of a 2 x 2 block each sample their own quarter of a disc and then share what they found, which
-// makes an edge as smooth as four times the samples would.
 float sunlight() {
-  vec2 side = fract(gl_FragCoord.xy * 0.5) * 4.0 - 2.0;
-  vec2 across = vec2(-side.y, side.x);
-#if SHADOW_TAPS == 1
-  float lit = tap(side * 0.75 + across * 0.3);
-#elif SHADOW_TAPS == 2
-  float lit = tap(side * 0.55 + across * 0.2) * 0.55 + tap(side * 0.6 + across * 1.15) * 0.45;
+#if defined(IN_SHADOW)
+  // As the surface would look with the sun kept off it altogether.
+  float lit = 0.0;
+#elif defined(STILL_SHADOWS)
+  float lit = sunReaching(secondMap, inShadowMap, towardsSun.w);
 #else
-  float lit = tap(side * 0.45) * 0.3 + tap(side * 0.75 + across * 0.75) * 0.26
-    + (tap(side * 1.45 + across * 0.4) + tap(side * 1.45 - across * 0.4)) * 0.22;
+  float lit = sunReaching(secondMap, inShadowMap, towardsSun.w) * sunReaching(thirdMap, inShadowMap, towardsSun.w);
 #endif
-  lit -= 0.5 * side.x * FINE_DX(lit);
-  lit -= 0.5 * side.y * FINE_DY(lit);
   vec2 fromMiddle = abs(inShadowMap.xy - 0.5);
   return mix(1.0, lit, sunColor.w * saturate((0.5 - max(fromMiddle.x, fromMiddle.y)) * 40.0));
 }
