@@ -26,10 +26,12 @@ internal sealed class FrameRenderer : IPhotographer
     private readonly Subject subject = new();
     private readonly List<Camera> stack = [];
     private readonly GpuCache<object, FrameBuffer> layerSamples = new();
+    private readonly GpuCache<object, FrameBuffer> overlays = new();
+    private readonly Dictionary<Camera, FrameBuffer> overlaid = [];
+    private readonly List<(FrameBuffer Samples, FrameBuffer Picture)> unresolved = [];
     private IReadOnlyList<Canvas> canvases = [];
     private FrameBuffer? scene;
     private FrameBuffer? sceneSamples;
-    private FrameBuffer? overlay;
     private QualityLevel? affordableFor;
     private QualityLevel? affordable;
 
@@ -81,11 +83,19 @@ internal sealed class FrameRenderer : IPhotographer
         {
             if (camera.Target is { } target && textures.IsShown(target))
             {
-                Photograph(camera, target);
+                Aim(camera, camera.Aspect);
+                subject.Background ??= Color.Clear;
+                DrawLayer(textures.BufferOf(target), again: true, resolveLater: true);
             }
         }
 
         Scenery.Current.CollectScreenCameras(stack);
+        var size = output.Size.Scaled(Quality.ResolutionScale);
+        for (var i = 1; i < stack.Count; i++)
+        {
+            DrawOverlay(stack[i], size, (float)output.Size.Width / output.Size.Height);
+        }
+
         output.Bind(gl);
         gl.ClearColor(Backdrop.R, Backdrop.G, Backdrop.B, 1);
         gl.Clear(ClearBufferMask.ColorBufferBit);
@@ -95,7 +105,9 @@ internal sealed class FrameRenderer : IPhotographer
             DrawCanvases(camera, output);
         }
 
+        ResolveLayers();
         DrawCanvases(null, output);
+        overlaid.Clear();
         subject.Clear();
     }
 
@@ -124,21 +136,43 @@ internal sealed class FrameRenderer : IPhotographer
         }
     }
 
-    private void DrawOnScreen(Camera camera, in Output output)
+    /// <summary>
+    /// Draws what a camera lays over the screen's picture, ahead of that picture, so that a software rasterizer has
+    /// finished it by the time it is laid.
+    /// </summary>
+    private void DrawOverlay(Camera camera, PixelSize size, float aspect)
     {
-        Aim(camera, (float)output.Size.Width / output.Size.Height);
-        var size = output.Size.Scaled(Quality.ResolutionScale);
-        if (camera == stack[0])
-        {
-            finisher.Present(DrawScene(size), subject, Affordable, output);
-        }
-        else if (!subject.IsEmpty)
+        Aim(camera, aspect);
+        if (!subject.IsEmpty)
         {
             subject.Background = Color.Clear;
-            var picture = FrameBuffer.Fit(gl, ref overlay, size, FrameBuffer.ForColor);
-            DrawLayer(picture);
-            finisher.Overlay(picture, output);
+            if (!overlays.TryGet(camera, out var picture) || picture.Size != size)
+            {
+                picture = overlays.Put(camera, FrameBuffer.ForColor(gl, size));
+            }
+
+            DrawLayer(picture, again: true, resolveLater: true);
+            overlaid.Add(camera, picture);
         }
+    }
+
+    private void DrawOnScreen(Camera camera, in Output output)
+    {
+        if (camera != stack[0])
+        {
+            if (overlaid.TryGetValue(camera, out var picture))
+            {
+                ResolveLayers();
+                finisher.Overlay(picture, output);
+            }
+
+            return;
+        }
+
+        Aim(camera, (float)output.Size.Width / output.Size.Height);
+        var scene = DrawScene(output.Size.Scaled(Quality.ResolutionScale));
+        ResolveLayers();
+        finisher.Present(scene, subject, Affordable, output);
     }
 
     private FrameBuffer DrawScene(PixelSize size)
@@ -159,15 +193,33 @@ internal sealed class FrameRenderer : IPhotographer
     /// <summary>
     /// Draws the subject to be laid over something else, where only multisampling gives a clean outline.
     /// </summary>
-    private void DrawLayer(FrameBuffer picture)
+    /// <param name="again">Whether much the same picture will be asked for next frame.</param>
+    /// <param name="resolveLater">Whether the samples may wait to be copied into the picture until
+    /// <see cref="ResolveLayers"/>, which the picture must not be read before. Until then a software rasterizer goes on
+    /// with them, where a copy would have had to wait.</param>
+    private void DrawLayer(FrameBuffer picture, bool again = false, bool resolveLater = false)
     {
         if (!layerSamples.TryGet(subject.Owner, out var samples) || samples.Size != picture.Size)
         {
             samples = layerSamples.Put(subject.Owner, FrameBuffer.Multisampled(gl, picture.Size));
         }
 
-        world.Draw(subject, samples, asLayer: true, Affordable.ShadowTaps);
-        samples.CopyTo(picture, ClearBufferMask.ColorBufferBit);
+        world.Draw(subject, samples, asLayer: true, Affordable.ShadowTaps, again);
+        unresolved.Add((samples, picture));
+        if (!resolveLater)
+        {
+            ResolveLayers();
+        }
+    }
+
+    private void ResolveLayers()
+    {
+        foreach (var (samples, picture) in unresolved)
+        {
+            samples.CopyTo(picture, ClearBufferMask.ColorBufferBit);
+        }
+
+        unresolved.Clear();
     }
 
     private void DrawModelPictures()
