@@ -29,6 +29,8 @@ internal sealed class FrameRenderer : IPhotographer
     private readonly GpuCache<object, FrameBuffer> overlays = new();
     private readonly Dictionary<Camera, FrameBuffer> overlaid = [];
     private readonly List<(FrameBuffer Samples, FrameBuffer Picture)> unresolved = [];
+    private HashSet<RenderTexture> drawnNow = [];
+    private HashSet<RenderTexture> drawnBefore = [];
     private IReadOnlyList<Canvas> canvases = [];
     private FrameBuffer? scene;
     private FrameBuffer? sceneSamples;
@@ -78,11 +80,16 @@ internal sealed class FrameRenderer : IPhotographer
         textures.PixelsPerUnit = output.Size.Height / Screen.Size.Y;
         canvases = Canvases.Paint(textures.PixelsPerUnit);
         DrawModelPictures();
-        // What nothing shows need not be drawn, which spares the rigs that stand ready for a popup.
+        // What nothing shows need not be drawn, which spares the rigs that stand ready for a popup. Without a graphics
+        // card a camera's picture moves at half the frame rate, which is hardly seen in a portrait.
+        (drawnBefore, drawnNow) = (drawnNow, drawnBefore);
+        drawnNow.Clear();
         foreach (var camera in Scenery.Current.Cameras)
         {
-            if (camera.Target is { } target && textures.IsShown(target))
+            if (camera.Target is { } target && textures.IsShown(target)
+                && !(isSoftware && drawnBefore.Contains(target) && textures.IsDrawn(target)))
             {
+                drawnNow.Add(target);
                 Aim(camera, camera.Aspect);
                 subject.Background ??= Color.Clear;
                 DrawLayer(textures.BufferOf(target), again: true, resolveLater: true);

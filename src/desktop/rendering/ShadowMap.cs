@@ -18,7 +18,7 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     /// <summary>A map drawn tightly round one small thing would give it a hard shadow.</summary>
     private const float LeastShareOfView = 0.7f;
 
-    private const int FramesToSettle = 20;
+    private const int FramesToSettle = 6;
     private const float TexelsOfError = 2.5f;
     private const float Slack = 1.2f;
     private const float MostWaste = 1.7f;

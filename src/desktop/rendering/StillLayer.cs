@@ -16,7 +16,7 @@ internal sealed class StillLayer(GL gl) : IDisposable
     private const int FramesToHold = 2;
 
     /// <summary>A thing counts as resting once it has looked the same for this many frames.</summary>
-    private const int FramesToRest = 10;
+    private const int FramesToRest = 3;
 
     private readonly Dictionary<int, ScreenPass> lays = [];
     private readonly ConditionalWeakTable<MeshRenderer, Rest> rests = [];

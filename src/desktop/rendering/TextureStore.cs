@@ -58,11 +58,14 @@ internal sealed class TextureStore(GL gl)
             shown.Add(texture);
         }
 
-        if (texture is ModelPicture picture && !(drawn.TryGet(picture, out var buffer) && buffer.Size == SizeOf(picture)))
+        if (texture is ModelPicture picture && !IsDrawn(picture))
         {
             Wanted.Add(picture);
         }
     }
+
+    /// <summary>Whether a texture that is drawn rather than uploaded has a picture at the present size.</summary>
+    public bool IsDrawn(Texture texture) => drawn.TryGet(texture, out var buffer) && buffer.Size == SizeOf(texture);
 
     /// <summary>The buffer that holds a texture which is drawn rather than uploaded.</summary>
     public FrameBuffer BufferOf(Texture texture) =>
