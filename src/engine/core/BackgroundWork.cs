@@ -8,6 +8,12 @@ public static class BackgroundWork
 
     public static bool IsBusy => PerRun<Jobs>.Value.Running.Count > 0;
 
+    /// <summary>
+    /// For parallel loops: keeps them on the threads of the work that runs them, so that inside
+    /// <see cref="RunBehind"/> they stay below the game's own. Plain loops go to the shared pool.
+    /// </summary>
+    public static ParallelOptions Alongside => new() { TaskScheduler = TaskScheduler.Current };
+
     public static Task Run(Action work) => Run<bool>(() =>
     {
         work();
@@ -21,6 +27,20 @@ public static class BackgroundWork
     });
 
     public static Task<T> Run<T>(Func<T> work) => Watch(Task.Run(work));
+
+    /// <summary>
+    /// As <see cref="Run(Action)"/>, on threads below the game's own, for work that no frame waits for. Its parallel
+    /// loops stay on those threads when they are given <see cref="Alongside"/>.
+    /// </summary>
+    public static Task RunBehind(Action work) => Watch(Task.Factory.StartNew(
+        () =>
+        {
+            work();
+            return true;
+        },
+        CancellationToken.None,
+        TaskCreationOptions.DenyChildAttach,
+        SpareCores.Scheduler));
 
     public static Task<T> Run<T>(Func<Task<T>> work) => Watch(Task.Run(work));
 

@@ -4,9 +4,9 @@ using Pello.Engine.Graphics;
 namespace Pello.Engine.Modelling;
 
 /// <summary>
-/// Keeps models from holding up the picture. Once opened it sculpts, on a thread of its own, every model that is loaded
-/// and is not yet on disk; the newest come first, since they belong to the level at hand. A run that draws nothing
-/// leaves it shut.
+/// Keeps models from holding up the picture. Once opened it sculpts, one at a time and below the game's own threads,
+/// every model that is loaded and is not yet on disk; the newest come first, since they belong to the level at hand.
+/// A run that draws nothing leaves it shut.
 /// </summary>
 public sealed class Bakery : IDisposable
 {
@@ -14,11 +14,14 @@ public sealed class Bakery : IDisposable
     private readonly List<Model> due = [];
     private bool isOpen;
 
+    // Work that something waits for; the bakery's own orders stand aside while there is any.
+    private int urgent;
+
     public static void Open()
     {
         var bakery = PerRun<Bakery>.Value;
         bakery.isOpen = true;
-        new Thread(bakery.Work) { IsBackground = true, Name = nameof(Bakery), Priority = ThreadPriority.Lowest }.Start();
+        new Thread(bakery.Work) { IsBackground = true, Name = nameof(Bakery) }.Start();
     }
 
     /// <summary>Makes whatever is on show and not yet made, all at once rather than one by one as it is drawn.</summary>
@@ -38,8 +41,20 @@ public sealed class Bakery : IDisposable
         {
             var bakes = due.ConvertAll(model => model.Bake);
             due.Clear();
-            Parallel.ForEach(bakes, bake => _ = bake.Value);
+            Urgently(PerRun<Bakery>.Value, () => Parallel.ForEach(bakes, bake => _ = bake.Value));
         }
+    }
+
+    /// <summary>
+    /// Makes, on the threads below the game's own, whichever of <paramref name="models"/> are not yet on disk. The
+    /// bakery's own orders wait until it is done.
+    /// </summary>
+    public static Task MakeAhead(IEnumerable<Model> models)
+    {
+        var work = models.Distinct().Select(model => model.BakingUnlessStored()).ToList();
+        var bakery = PerRun<Bakery>.Value;
+        return BackgroundWork.RunBehind(
+            () => Urgently(bakery, () => Parallel.ForEach(work, BackgroundWork.Alongside, make => make())));
     }
 
     public void Dispose() => orders.CompleteAdding();
@@ -52,11 +67,31 @@ public sealed class Bakery : IDisposable
         }
     }
 
+    private static void Urgently(Bakery bakery, Action work)
+    {
+        Interlocked.Increment(ref bakery.urgent);
+        try
+        {
+            work();
+        }
+        finally
+        {
+            Interlocked.Decrement(ref bakery.urgent);
+        }
+    }
+
     private void Work()
     {
+        const int PauseMilliseconds = 20;
         foreach (var order in orders.GetConsumingEnumerable().TakeWhile(_ => !orders.IsAddingCompleted))
         {
-            Log.Guard(order);
+            while (Volatile.Read(ref urgent) > 0 && !orders.IsAddingCompleted)
+            {
+                Thread.Sleep(PauseMilliseconds);
+            }
+
+            Task.Factory.StartNew(
+                () => Log.Guard(order), CancellationToken.None, TaskCreationOptions.None, SpareCores.Scheduler).Wait();
         }
     }
 }

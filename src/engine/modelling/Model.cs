@@ -34,7 +34,8 @@ public sealed class Model : Mesh, IValidated
     public static Task BakeAhead(IEnumerable<Mesh?> meshes)
     {
         var bakes = meshes.OfType<Model>().Distinct().Select(model => model.Bake).ToList();
-        return BackgroundWork.Run(() => Parallel.ForEach(bakes, bake => _ = bake.Value));
+        return BackgroundWork.RunBehind(
+            () => Parallel.ForEach(bakes, BackgroundWork.Alongside, bake => _ = bake.Value));
     }
 
     /// <summary>Bakes ahead every model that a template or live object draws.</summary>

@@ -7,7 +7,7 @@ public static class AtomicFile
 {
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
-    /// <summary>Where <see cref="Write(string, ReadOnlySpan{byte}, bool)"/> keeps the copy that it replaced.</summary>
+    /// <summary>Where <see cref="Write(string, ReadOnlySpan{byte}, bool, bool)"/> keeps the copy that it replaced.</summary>
     public static string PreviousOf(string path) => path + ".previous";
 
     /// <summary>Writes the file, readable by its owner only, and makes its folder when needed.</summary>
@@ -17,7 +17,12 @@ public static class AtomicFile
     /// Whether the file that is replaced is kept at <see cref="PreviousOf"/>: a last good copy for the day the file
     /// is damaged by something other than the game.
     /// </param>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, bool keepsPrevious = false)
+    /// <param name="waitsForDisk">
+    /// Whether the new content is on the disk itself before the file is replaced. Only a file that is checked when
+    /// read, and made again when damaged, can do without.
+    /// </param>
+    public static void Write(
+        string path, ReadOnlySpan<byte> bytes, bool keepsPrevious = false, bool waitsForDisk = true)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
@@ -32,7 +37,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temporary, options))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: waitsForDisk);
             }
 
             if (keepsPrevious && File.Exists(path))

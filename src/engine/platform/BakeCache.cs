@@ -60,7 +60,8 @@ public static class BakeCache
     {
         try
         {
-            AtomicFile.Write(path, [.. SHA256.HashData(payload), .. payload]);
+            // An entry that a crash leaves half written fails its hash and is made again.
+            AtomicFile.Write(path, [.. SHA256.HashData(payload), .. payload], waitsForDisk: false);
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {

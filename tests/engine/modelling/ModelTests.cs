@@ -17,7 +17,13 @@ public sealed class ModelTests : IDisposable
     private readonly TestRun run = new(
         options => options with { CacheFolder = null },
         ("arms.yaml", Arms),
-        ("ball.yaml", "{ asset: Model, colors: { skin: '#F00' }, parts: [{ sphere: 0.5, color: $skin }] }"));
+        ("ball.yaml", "{ asset: Model, colors: { skin: '#F00' }, parts: [{ sphere: 0.5, color: $skin }] }"),
+        ("block.yaml", "{ asset: Model, parts: [{ box: 1 }] }"),
+        ("stage.yaml", """
+            children:
+              shown: { MeshRenderer: { mesh: ball } }
+              hidden: { active: false, MeshRenderer: { mesh: block } }
+            """));
 
     public void Dispose() => run.Dispose();
 
@@ -130,6 +136,21 @@ public sealed class ModelTests : IDisposable
         Assert.Equal(Vector3.Zero, stored.BlendShapes[0].PositionOffsets[^1]);
     }
 
+    [Fact]
+    public void APrebakeMakesWhatItsTemplatesShowAndLeavesWhatIsHidden()
+    {
+        run.Spawn("Prebake: { templates: [stage] }");
+        run.Until(() => CacheFiles().Length > 0 && !BackgroundWork.IsBusy);
+        run.Frames(5);
+
+        // The one that was made is the ball: drawing it makes nothing more, and drawing the block does.
+        Assert.Single(CacheFiles());
+        _ = Content.Load<Model>("ball").Data;
+        Assert.Single(CacheFiles());
+        _ = Content.Load<Model>("block").Data;
+        Assert.Equal(2, CacheFiles().Length);
+    }
+
     [Theory]
     [InlineData("parts: [{ box: 1, sphere: 1 }]", "a part is one of")]
     [InlineData("parts: [{ box: [1, 0, 1] }]", "above 0")]
@@ -157,5 +178,6 @@ public sealed class ModelTests : IDisposable
 
     private MeshData Bake(string recipe) => Load(recipe).Data;
 
-    private string[] CacheFiles() => Directory.GetFiles(Path.Combine(run.DataFolder, "cache", "models"));
+    private string[] CacheFiles() => Path.Combine(run.DataFolder, "cache", "models") is var folder
+        && Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
 }

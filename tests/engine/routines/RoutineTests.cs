@@ -108,6 +108,29 @@ public sealed class RoutineTests
         }
     }
 
+    [Fact]
+    public void WorkBehindTheGameKeepsItsParallelLoopsOnLoweredThreads()
+    {
+        using var run = new TestRun();
+        var seen = new System.Collections.Concurrent.ConcurrentBag<(string? Name, int Niceness)>();
+        run.Await(BackgroundWork.RunBehind(() => Parallel.For(0, 64, BackgroundWork.Alongside, _ =>
+        {
+            Thread.Sleep(1);
+            seen.Add((Thread.CurrentThread.Name, Niceness()));
+        })));
+
+        Assert.All(seen, thread => Assert.Equal("Spare core", thread.Name));
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.All(seen, thread => Assert.True(thread.Niceness > 0));
+        }
+
+        // The niceness is the nineteenth field of the thread's status, counted from its state after the name.
+        static int Niceness() => OperatingSystem.IsLinux()
+            ? int.Parse(File.ReadAllText("/proc/thread-self/stat").Split(')')[1].Split(' ')[17])
+            : 0;
+    }
+
     private static IEnumerator Sleep(float seconds)
     {
         yield return Wait.Seconds(seconds);

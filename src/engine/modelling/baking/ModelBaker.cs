@@ -24,7 +24,7 @@ internal sealed class ModelBaker
         baker.LayOut(model.Parts, root);
         var everything = Field.Union([.. baker.solids.Select(solid => solid.Field), .. baker.shaders]);
         var occlusion = new Occlusion(model, everything);
-        Parallel.ForEach(baker.solids, solid =>
+        Parallel.ForEach(baker.solids, BackgroundWork.Alongside, solid =>
         {
             solid.Build();
             foreach (var (_, surface) in solid.Layers)

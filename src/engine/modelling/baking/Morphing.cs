@@ -17,7 +17,7 @@ internal static class Morphing
     private static BlendShape Shape(string name, Func<Vector3, Vector3>[] steps, List<Vertex> vertices)
     {
         var shape = new BlendShape(name, new Vector3[vertices.Count], new Vector3[vertices.Count]);
-        Parallel.For(0, vertices.Count, i =>
+        Parallel.For(0, vertices.Count, BackgroundWork.Alongside, i =>
         {
             var (position, normal, _) = vertices[i];
             var frame = Rotations.Looking(normal);

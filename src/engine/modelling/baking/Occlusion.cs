@@ -24,7 +24,7 @@ internal sealed class Occlusion(Model model, Field everything)
     {
         var (vertices, tint) = (surface.Vertices, model.ShadeColor.ToVector());
         strength *= model.Shade;
-        Parallel.For(0, strength > 0 ? vertices.Count : 0, i => vertices[i] = vertices[i] with
+        Parallel.For(0, strength > 0 ? vertices.Count : 0, BackgroundWork.Alongside, i => vertices[i] = vertices[i] with
         {
             Color = vertices[i].Color * Vector4.Lerp(Vector4.One, tint, Maths.Clamp01(At(vertices[i]) * strength)),
         });

@@ -43,7 +43,7 @@ internal sealed class Decimator
     public static Surface Reduce(Surface surface, int triangles, float normalScale, Func<Vector3, float> bending)
     {
         var bends = new float[surface.Vertices.Count];
-        Parallel.For(0, bends.Length, i => bends[i] = bending(surface.Vertices[i].Position));
+        Parallel.For(0, bends.Length, BackgroundWork.Alongside, i => bends[i] = bending(surface.Vertices[i].Position));
         var decimator = new Decimator([.. surface.Vertices], [.. surface.Indices], normalScale, bends, null);
         decimator.Remove(surface.Indices.Count / 3 - triangles);
         return new Surface().Append(decimator.vertices, decimator.indices.Where(index => index >= 0));

@@ -29,7 +29,7 @@ internal sealed class SurfaceNets
         var nets = new SurfaceNets(bounds.Center - new Vector3((size + 1) * cell / 2), cell);
         nets.Search(field, 0, 0, 0, size);
         Block[] found = [.. nets.blocks.OrderBy(pair => pair.Key).Select(pair => pair.Value)];
-        Parallel.ForEach(found, nets.PlaceVertices);
+        Parallel.ForEach(found, BackgroundWork.Alongside, nets.PlaceVertices);
 
         var surface = new Surface();
         foreach (var block in found)
@@ -73,7 +73,7 @@ internal sealed class SurfaceNets
         }
         else if (size > ParallelSize)
         {
-            Parallel.For(0, 8, SearchEighth);
+            Parallel.For(0, 8, BackgroundWork.Alongside, SearchEighth);
         }
         else
         {
