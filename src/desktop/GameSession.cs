@@ -10,6 +10,8 @@ public static class GameSession
     public const string ProductName = "Pello Mardine";
     public const string Identifier = "com.zarngames.pellomardine";
 
+    private const string FirstScreen = "scenes/first-screen";
+
     private static readonly string[] LoadedPerLevel = ["episodes/", "minigames/", "props/"];
 
     public static RuntimeOptions Options(ContentSource content, string dataFolder) => new()
@@ -29,5 +31,6 @@ public static class GameSession
         EngineRun.Current.Library.Source.ParseAhead(file => !LoadedPerLevel.Any(file.StartsWith));
         LocalServices.Install(desktop, backendUrl);
         Scenes.Load(ZarnFrameworkHandler.FirstSceneName);
+        Content.Load<SceneObject>(FirstScreen).Instantiate();
     }
 }
