@@ -103,6 +103,8 @@ public sealed class SceneService : BaseService<SceneService>
 
     public bool IsSceneLoading(string sceneName) => loadingScenes.Contains(sceneName);
 
+    public bool IsAnySceneLoading => loadingScenes.Count > 0;
+
     public bool IsSceneOpen(string sceneName) => Scenes.FindOpen(sceneName) is not null;
 
     public bool IsSceneValid(string sceneName) =>

@@ -1,3 +1,6 @@
+using ZarnGames.GameSystem;
+using ZarnGames.SceneSystem;
+
 namespace ZarnGames;
 
 /// <summary>A home screen button into an upgrade mode, with a badge while something there can be bought.</summary>
@@ -15,8 +18,8 @@ public abstract class UpgradeEntryButton : BaseButton
 
     public void Init()
     {
-        OnPointerClickEvent.RemoveListener(OnButtonPressed);
-        OnPointerClickEvent.AddListener(OnButtonPressed);
+        OnPointerClickEvent.RemoveListener(PressIfAtHome);
+        OnPointerClickEvent.AddListener(PressIfAtHome);
         UpdateNotificationStatus();
     }
 
@@ -30,6 +33,17 @@ public abstract class UpgradeEntryButton : BaseButton
     }
 
     protected abstract void OnButtonPressed();
+
+    // The button fades out with the home screen; a tap on its way out, once the level starts or its scene loads, must
+    // not open a mode over the level.
+    private void PressIfAtHome()
+    {
+        if (Zarn.Registered<GameService>()?.CurrentGameState == GameState.Ready
+            && Zarn.Registered<SceneService>()?.IsAnySceneLoading != true)
+        {
+            OnButtonPressed();
+        }
+    }
 
     private IEnumerator CRUpdateNotificationStatus()
     {
