@@ -33,6 +33,7 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     private Bounds region;
     private int stillContents;
     private bool isAhead;
+    private bool isMovingKept;
 
     /// <summary>How the picture last drawn maps the world.</summary>
     public Projection Projection { get; private set; }
@@ -49,7 +50,13 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     public float TexelWidth => region.Size.X / Side;
 
     /// <summary>Draws the casters for a view up to a distance; false when none of them matters there.</summary>
-    public bool Draw(List<PlacedMesh> all, in Viewpoint view, float reach, Quaternion sunRotation)
+    /// <param name="mayKeepMoving">
+    /// Whether the moving casters may keep the picture of the frame before, every other frame, while the map and what
+    /// rests in it stay as they were. Without a graphics card each skinned vertex is worked out on the game's own
+    /// thread, and a shadow two frames late is no more seen than one.
+    /// </param>
+    public bool Draw(
+        List<PlacedMesh> all, in Viewpoint view, float reach, Quaternion sunRotation, bool mayKeepMoving = false)
     {
         isAhead = false;
         if (Needed(all, view, reach, sunRotation) is not { } needed)
@@ -57,10 +64,11 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
             return false;
         }
 
-        Cover(needed, view.HalfSizeAt(reach).Y * 2 * LeastShareOfView, sunRotation);
+        var hasMoved = Cover(needed, view.HalfSizeAt(reach).Y * 2 * LeastShareOfView, sunRotation);
         var contents = Sort(all);
         gl.PaintSolid();
-        if (contents != stillContents)
+        var isStillRedrawn = contents != stillContents;
+        if (isStillRedrawn)
         {
             stillContents = contents;
             still.Bind();
@@ -68,10 +76,15 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
             DrawCasters(resting);
         }
 
-        spareMoving.Bind();
-        gl.Clear(ClearBufferMask.DepthBufferBit);
-        DrawCasters(moving);
-        (shownMoving, spareMoving) = (spareMoving, shownMoving);
+        // A caster that has just stopped or started moving must not be missing from both pictures.
+        isMovingKept = mayKeepMoving && !isMovingKept && !hasMoved && !isStillRedrawn;
+        if (!isMovingKept)
+        {
+            spareMoving.Bind();
+            gl.Clear(ClearBufferMask.DepthBufferBit);
+            DrawCasters(moving);
+            (shownMoving, spareMoving) = (spareMoving, shownMoving);
+        }
 
         // Held past the frame, the casters would keep their scene alive as long as the camera that owns this map.
         resting.Clear();
@@ -83,8 +96,9 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     /// Draws the casters as they stand for the next picture of the view, which will then not wait for them. What moves
     /// casts its shadow a frame late, which nobody sees.
     /// </summary>
-    public void DrawAhead(List<PlacedMesh> all, in Viewpoint view, float reach, Quaternion sunRotation) =>
-        isAhead = Draw(all, view, reach, sunRotation);
+    public void DrawAhead(
+        List<PlacedMesh> all, in Viewpoint view, float reach, Quaternion sunRotation, bool mayKeepMoving = false) =>
+        isAhead = Draw(all, view, reach, sunRotation, mayKeepMoving);
 
     /// <summary>Whether a picture drawn ahead covers what the view needs; it is used up by asking.</summary>
     public bool TakeAhead(List<PlacedMesh> all, in Viewpoint view, float reach, Quaternion sunRotation)
@@ -130,13 +144,15 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
         return needed;
     }
 
-    /// <summary>Moves the map only when it must, since that makes the edges of all shadows shift.</summary>
-    private void Cover(Bounds needed, float leastWidth, Quaternion sunRotation)
+    /// <summary>
+    /// Moves the map only when it must, since that makes the edges of all shadows shift; says whether it moved.
+    /// </summary>
+    private bool Cover(Bounds needed, float leastWidth, Quaternion sunRotation)
     {
         var width = MathF.Max(leastWidth, MathF.Max(needed.Size.X, needed.Size.Y));
         if (sunRotation == sun && region.Including(needed) == region && region.Size.X < width * MostWaste)
         {
-            return;
+            return false;
         }
 
         sun = sunRotation;
@@ -148,6 +164,7 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
             Far = region.Size.Z / 2,
         };
         Projection = new Projection(view, flipped: false);
+        return true;
     }
 
     /// <summary>Parts the casters into resting and moving ones, and gives a hash of how the former look.</summary>

@@ -105,7 +105,7 @@ internal sealed class WorldPainter
         gl.BlendFunc(BlendingFactor.One, Rest);
         if (again && map is not null)
         {
-            map.DrawAhead(placed, subject.View, reach, sun);
+            map.DrawAhead(placed, subject.View, reach, sun, mayKeepMoving: isSoftware && !asLayer);
         }
     }
 
