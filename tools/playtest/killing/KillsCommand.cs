@@ -83,9 +83,8 @@ internal sealed class KillsCommand : Command
     private sealed class Killer(DirectoryInfo data, int seed, float playSeconds, string[] levels)
     {
         private readonly Random chance = new(seed);
+        private readonly ProgressLedger ledger = new();
         private double launchSeconds = 2;
-        private Progress? last;
-        private Progress? kept;
 
         public int Kills { get; private set; }
         public int Losses { get; private set; }
@@ -121,23 +120,7 @@ internal sealed class KillsCommand : Command
             var isHome = false;
             while (game.Next(deadline) is { } said)
             {
-                var (word, rest) = said.IndexOf(' ') is var space and > 0 ? (said[..space], said[(space + 1)..]) : (said, "");
-                switch (word)
-                {
-                    case RoundCommand.HomeWord:
-                        isHome = true;
-                        launchSeconds = game.Seconds;
-                        Arrive(round, Progress.Parse(rest));
-                        deadline = atStartup ? deadline : game.Seconds + chance.NextDouble() * playSeconds;
-                        break;
-                    case RoundCommand.ProgressWord:
-                        Note(Progress.Parse(rest));
-                        break;
-                    default:
-                        Errors++;
-                        Console.Error.WriteLine($"[round {round}] {said}");
-                        break;
-                }
+                Hear(said);
             }
 
             if (game.HasExited)
@@ -163,30 +146,53 @@ internal sealed class KillsCommand : Command
             }
 
             game.Kill();
+
+            // What the game said before it died, though too late to be read before the kill, it had done.
+            while (game.Next(game.Seconds) is { } said)
+            {
+                Hear(said);
+            }
+
             Kills++;
+            var last = ledger.Last;
             Console.WriteLine(FormattableString.Invariant(
                 $"kill {Kills} after {game.Seconds:0.0} s: {(isHome ? $"{last?.State} on level {last?.Level}" : "while starting")}"));
             return true;
+
+            void Hear(string said)
+            {
+                var (word, rest) = said.IndexOf(' ') is var space and > 0 ? (said[..space], said[(space + 1)..]) : (said, "");
+                switch (word)
+                {
+                    case RoundCommand.HomeWord:
+                        isHome = true;
+                        launchSeconds = game.Seconds;
+                        Arrive(round, Progress.Parse(rest));
+                        deadline = atStartup ? deadline : game.Seconds + chance.NextDouble() * playSeconds;
+                        break;
+                    case RoundCommand.SavingWord:
+                        ledger.NoteSaving(Progress.Parse(rest));
+                        break;
+                    case RoundCommand.ProgressWord:
+                        ledger.Note(Progress.Parse(rest));
+                        break;
+                    default:
+                        Errors++;
+                        Console.Error.WriteLine($"[round {round}] {said}");
+                        break;
+                }
+            }
         }
 
         private void Arrive(int round, Progress progress)
         {
-            if (last is not null && kept is not null)
+            foreach (var loss in ledger.LossesOf(progress))
             {
-                foreach (var loss in progress.LossesSince(kept, last))
-                {
-                    Losses++;
-                    Console.Error.WriteLine($"[round {round}] Lost: {loss}");
-                }
+                Losses++;
+                Console.Error.WriteLine($"[round {round}] Lost: {loss}");
             }
 
-            Note(progress);
-        }
-
-        private void Note(Progress progress)
-        {
-            last = progress;
-            kept = progress.IsInLevel ? kept ?? progress : progress;
+            ledger.Note(progress);
         }
     }
 

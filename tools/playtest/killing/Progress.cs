@@ -83,3 +83,38 @@ public sealed record Progress(
         }
     }
 }
+
+/// <summary>What the game has said it has, and so what it must still have after a kill.</summary>
+public sealed class ProgressLedger
+{
+    private Progress? kept;
+    private Progress? saving;
+
+    /// <summary>The last progress said.</summary>
+    public Progress? Last { get; private set; }
+
+    /// <summary>Notes the progress as it stands after a frame, all of it saved that must be.</summary>
+    public void Note(Progress progress)
+    {
+        Last = progress;
+        kept = progress.IsInLevel ? kept ?? progress : progress;
+        saving = null;
+    }
+
+    /// <summary>Notes the progress that the rest of the frame is about to save, before the game says it has.</summary>
+    public void NoteSaving(Progress progress) => saving = progress;
+
+    /// <summary>What the game has lost, when it comes back with <paramref name="progress"/> after a kill.</summary>
+    public List<string> LossesOf(Progress progress)
+    {
+        if (Last is null || kept is null)
+        {
+            return [];
+        }
+
+        // Killed after the save of a frame and before its report, the game is a frame ahead of what it said.
+        var losses = progress.LossesSince(kept, Last).ToList();
+        return losses.Count > 0 && saving is not null
+            && !progress.LossesSince(saving.IsInLevel ? kept : saving, saving).Any() ? [] : losses;
+    }
+}

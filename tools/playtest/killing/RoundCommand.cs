@@ -13,6 +13,7 @@ internal sealed class RoundCommand : Command
     public const string Verb = "kills-round";
     public const string HomeWord = "home";
     public const string ProgressWord = "progress";
+    public const string SavingWord = "saving";
 
     private const float LongestFirstLaunchSeconds = 120;
     private const float LongestLaunchSeconds = 60;
@@ -80,12 +81,22 @@ internal sealed class RoundCommand : Command
             return 0;
         }
 
-        var (said, catalogues) = (start.ToString(), Progress.Catalogues());
-        game.Stepped += () =>
+        // A kill can come between the save of a frame and the report of it; said first, the killer can allow for it.
+        var (said, isSaving, catalogues) = (start.ToString(), false, Progress.Catalogues());
+        PerRun<BeforeLateUpdates>.Value.Ticked += () =>
         {
             if (Progress.Now(catalogues)?.ToString() is { } now && now != said)
             {
+                Console.WriteLine($"{SavingWord} {now}");
+                isSaving = true;
+            }
+        };
+        game.Stepped += () =>
+        {
+            if (Progress.Now(catalogues)?.ToString() is { } now && (now != said || isSaving))
+            {
                 Console.WriteLine($"{ProgressWord} {said = now}");
+                isSaving = false;
             }
         };
         while (pilot.StartLevel() && pilot.FinishLevel() is not null)
@@ -94,5 +105,17 @@ internal sealed class RoundCommand : Command
 
         Console.WriteLine($"stall: {pilot.Describe()}");
         return 1;
+    }
+
+    /// <summary>
+    /// Ticks at the end of each frame's work and before its late updates, in which the save writes what changed.
+    /// </summary>
+    private sealed class BeforeLateUpdates : IFrameSystem
+    {
+        public event Action? Ticked;
+
+        public FramePhase Phase => FramePhase.Animation;
+
+        public void Tick() => Ticked?.Invoke();
     }
 }
