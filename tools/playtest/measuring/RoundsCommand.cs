@@ -129,7 +129,7 @@ internal sealed class RoundsCommand : Command
             }
         }
 
-        if (!pilot.PlayUntil(() => Pilot.IsHomeShowing, 60))
+        if (!pilot.ComeHome(60))
         {
             return "the home screen did not come back";
         }
