@@ -97,6 +97,7 @@ public sealed class GameWindow : IDisposable
         var box = new Letterbox(new PixelSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         renderer.Draw(new Output(null, box.Left, box.Bottom, box.Picture));
         Raylib.SwapScreenBuffer();
+        NativeHeap.GiveBackWhenShrunk();
     }
 
     /// <summary>Draws the run as it stands into pixels, at any size, leaving the window as it is.</summary>

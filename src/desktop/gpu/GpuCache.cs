@@ -10,9 +10,13 @@ internal sealed class GpuCache<TOwner, TResource>
 {
     private readonly ConditionalWeakTable<TOwner, TResource> byOwner = [];
     private readonly List<(WeakReference Owner, TResource Resource)> all = [];
+    private int collectionsSeen;
 
-    public bool TryGet(TOwner owner, [NotNullWhen(true)] out TResource? resource) =>
-        byOwner.TryGetValue(owner, out resource);
+    public bool TryGet(TOwner owner, [NotNullWhen(true)] out TResource? resource)
+    {
+        FreeCollected();
+        return byOwner.TryGetValue(owner, out resource);
+    }
 
     /// <summary>Stores the owner's resource, and frees the one that it had before.</summary>
     public TResource Put(TOwner owner, TResource resource)
@@ -23,8 +27,19 @@ internal sealed class GpuCache<TOwner, TResource>
         return resource;
     }
 
-    // Memory only grows when something is added, so that is when the dead are cleared out.
-    private void Free(TOwner replaced)
+    // Owners only go in a collection, so after one the cache looks for the dead on its next use.
+    private void FreeCollected()
+    {
+        var collections = GC.CollectionCount(0);
+        if (collections != collectionsSeen)
+        {
+            collectionsSeen = collections;
+            Free(replaced: null);
+        }
+    }
+
+    // Memory grows when something is added, so that is when the dead are cleared out too.
+    private void Free(TOwner? replaced)
     {
         for (var i = all.Count - 1; i >= 0; i--)
         {

@@ -4,13 +4,21 @@ namespace Pello.Desktop.Gpu;
 
 /// <summary>
 /// Software OpenGL allocates and frees megabytes in every frame. Left alone, the C library hands them back to the
-/// system each time, and fetching them again can cost more than the drawing.
+/// system each time, and fetching them again can cost more than the drawing. So freed memory is kept, except after
+/// the device has let go of much of what it held, as when an episode's pictures are collected: no frame asks for that
+/// again.
 /// </summary>
 internal static unsafe class NativeHeap
 {
     private const int TrimThreshold = -1;
     private const int MappingThreshold = -3;
     private const int Megabyte = 1 << 20;
+    private const long ShrinkToGiveBack = 32 * Megabyte;
+
+    private static delegate* unmanaged<nuint, int> trim;
+
+    // The most that the device has held since the heap last gave memory back.
+    private static long mostHeld;
 
     public static void KeepFreedMemory()
     {
@@ -20,6 +28,20 @@ internal static unsafe class NativeHeap
             var setOption = (delegate* unmanaged<int, int, int>)address;
             setOption(TrimThreshold, 64 * Megabyte);
             setOption(MappingThreshold, 16 * Megabyte);
+            trim = NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var trimming)
+                ? (delegate* unmanaged<nuint, int>)trimming
+                : null;
+        }
+    }
+
+    /// <summary>Gives what the heap keeps back to the system once the device holds much less than it did.</summary>
+    public static void GiveBackWhenShrunk()
+    {
+        mostHeld = Math.Max(mostHeld, GpuInUse.Bytes);
+        if (trim is not null && mostHeld - GpuInUse.Bytes >= ShrinkToGiveBack)
+        {
+            mostHeld = GpuInUse.Bytes;
+            trim(0);
         }
     }
 }

@@ -1,11 +1,16 @@
 namespace Pello.Engine;
 
-/// <summary>Loads assets and templates once each, and gathers every fault of a load before failing it.</summary>
+/// <summary>
+/// Loads assets and templates once each, and gathers every fault of a load before failing it. It holds what it loaded
+/// for the whole run, except what it is told to let go of: that is found again by its path for as long as anything
+/// uses it, and is otherwise left to be collected.
+/// </summary>
 public sealed class ContentLibrary(ContentSource source)
 {
     public const string SettingsFolder = "settings";
 
     private readonly Dictionary<string, object> loaded = [];
+    private readonly Dictionary<string, WeakReference<object>> released = [];
     private readonly Dictionary<object, ContentNode> origins = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> loadedNow = [];
     private readonly List<(object Target, ContentNode Node)> awaitingChecks = [];
@@ -16,7 +21,7 @@ public sealed class ContentLibrary(ContentSource source)
 
     public ContentSource Source => source;
 
-    /// <summary>Every asset, component and record read so far, with where it was written.</summary>
+    /// <summary>Every asset, component and record read and not let go of, with where it was written.</summary>
     public IReadOnlyDictionary<object, ContentNode> Origins => origins;
 
     public bool Exists(string path) =>
@@ -158,6 +163,13 @@ public sealed class ContentLibrary(ContentSource source)
             return item;
         }
 
+        // Whatever still uses it would otherwise hold one copy while the library made another.
+        if (released.Remove(path, out var weak) && weak.TryGetTarget(out item))
+        {
+            Register(path, item);
+            return item;
+        }
+
         if (Definition(path) is not { } definition)
         {
             return Import(path);
@@ -195,8 +207,15 @@ public sealed class ContentLibrary(ContentSource source)
     }
 
     /// <summary>Runs a load with its checks. A load that fails leaves nothing half made behind.</summary>
-    internal T Transact<T>(Func<T> load)
+    internal T Transact<T>(Func<T> load) => Transact(load, out _);
+
+    /// <summary>
+    /// As <see cref="Transact{T}(Func{T})"/>, and says what the load read that was not loaded before, for
+    /// <see cref="Release"/>. A load inside another one reads on that one's behalf, and so reads nothing of its own.
+    /// </summary>
+    internal T Transact<T>(Func<T> load, out ContentRead firstRead)
     {
+        firstRead = ContentRead.Nothing;
         if (isLoading)
         {
             return load();
@@ -209,8 +228,14 @@ public sealed class ContentLibrary(ContentSource source)
             var result = load();
             RunChecks();
             succeeded = faults.Count == 0;
-            (succeeded ? whenSound : null)?.Invoke();
-            return succeeded ? result : throw new ContentException([.. faults.Distinct()]);
+            if (!succeeded)
+            {
+                throw new ContentException([.. faults.Distinct()]);
+            }
+
+            whenSound?.Invoke();
+            firstRead = new ContentRead([.. loadedNow], [.. awaitingChecks.Select(check => check.Target)]);
+            return result;
         }
         finally
         {
@@ -226,6 +251,29 @@ public sealed class ContentLibrary(ContentSource source)
             whenSound = null;
             isLoading = false;
         }
+    }
+
+    /// <summary>
+    /// Stops holding what a load read: what still uses it keeps it, and it is found again by its path until it is
+    /// collected. Loading it after that reads it anew.
+    /// </summary>
+    internal void Release(ContentRead read)
+    {
+        var collected = released.Where(entry => !entry.Value.TryGetTarget(out _)).Select(entry => entry.Key);
+        foreach (var path in collected.ToList())
+        {
+            released.Remove(path);
+        }
+
+        foreach (var path in read.Paths)
+        {
+            if (loaded.Remove(path, out var item))
+            {
+                released[path] = new WeakReference<object>(item);
+            }
+        }
+
+        read.Made.ForEach(made => origins.Remove(made));
     }
 
     private void RunChecks()
@@ -251,4 +299,10 @@ public sealed class ContentLibrary(ContentSource source)
             (target as IValidated)?.Validate(new ContentCheck(this, node));
         }
     }
+}
+
+/// <summary>What one load read that was not loaded before: the paths, and every asset, component and record made.</summary>
+internal sealed record ContentRead(List<string> Paths, List<object> Made)
+{
+    public static ContentRead Nothing => new([], []);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pello.Tests.Engine;
 
 public sealed class ContentTests
@@ -72,6 +74,27 @@ public sealed class ContentTests
     }
 
     [Fact]
+    public void ReleasingADeferredValueLetsGoOfWhatReadingItLoadedAndKeepsWhatIsStillInUse()
+    {
+        using var run = new TestRun(
+            ("t/shared.yaml", "asset: NoteAsset\ntext: shared"),
+            ("t/gone.yaml", "asset: NoteAsset\ntext: gone\nnext: t/shared"),
+            ("t/kept.yaml", "asset: NoteAsset\ntext: kept"),
+            ("t/episode.yaml", "asset: EpisodeAsset\nnotes: [t/gone, t/kept]"));
+        var shared = Content.Load<NoteAsset>("t/shared");
+        var episode = Content.Load<EpisodeAsset>("t/episode");
+        var (gone, kept) = ReadAndRelease(episode.notes);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(gone.TryGetTarget(out _));
+        Assert.Same(kept, Content.Load<NoteAsset>("t/kept"));
+        var again = episode.notes.Value;
+        Assert.Equal(("gone", kept), (again[0].text, again[1]));
+        Assert.Same(shared, again[0].next);
+    }
+
+    [Fact]
     public void ABareNameSharedWithTheEngineIsTheEnginesAndTheOtherNeedsItsNamespace()
     {
         Assert.Equal([typeof(Pello.Engine.Interface.Box)], TypeCatalog.Find("Box", typeof(Component)));
@@ -91,6 +114,20 @@ public sealed class ContentTests
 
     [ContentName("special")]
     public sealed class SpecialNote : NoteAsset;
+
+    public sealed class EpisodeAsset : Asset
+    {
+        public Deferred<List<NoteAsset>> notes = null!;
+    }
+
+    /// <summary>Reads the notes and releases them, and holds on to the second one only.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (WeakReference<NoteAsset> First, NoteAsset Second) ReadAndRelease(Deferred<List<NoteAsset>> notes)
+    {
+        var (first, second) = (notes.Value[0], notes.Value[1]);
+        notes.Release();
+        return (new WeakReference<NoteAsset>(first), second);
+    }
 }
 
 public sealed class Twin : Asset;

@@ -71,7 +71,7 @@ internal sealed class RoundsCommand : Command
                 return Fail($"Round {round} did not play through: {failure}; {pilot.Describe()}");
             }
 
-            var holding = Holding.Now();
+            var holding = Holding.Now(pilot.Game);
             measured.Add(holding);
             Print($"round_{round}_heap", holding.Heap / BytesPerMegabyte, "MB");
             Print($"round_{round}_working_set", holding.WorkingSet / BytesPerMegabyte, "MB");
@@ -129,7 +129,7 @@ internal sealed class RoundsCommand : Command
             }
         }
 
-        if (!pilot.PlayUntil(() => Pilot.IsHomeShowing, 60))
+        if (!pilot.ComeHome(60))
         {
             return "the home screen did not come back";
         }
@@ -141,11 +141,14 @@ internal sealed class RoundsCommand : Command
     /// <summary>What the process holds once all that can be collected is.</summary>
     private readonly record struct Holding(long Heap, long WorkingSet, int Textures, int RenderTargets, long TextureBytes)
     {
-        public static Holding Now()
+        public static Holding Now(Playthrough game)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
+
+            // The window frees what the collection let go of when it next draws.
+            game.Step();
             using var process = Process.GetCurrentProcess();
             return new Holding(
                 GC.GetTotalMemory(forceFullCollection: true),

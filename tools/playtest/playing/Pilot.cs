@@ -49,6 +49,9 @@ public sealed class Pilot
     /// <summary>Whether it opens the settings now and then between levels, and flips one of them.</summary>
     public bool FiddlesWithSettings { get; init; }
 
+    /// <summary>Whether it is on its way to the home screen, and so goes live from nowhere.</summary>
+    public bool StaysHome { get; private set; }
+
     /// <summary>The ids of the mini-game events played to their end, with their handlers' classes.</summary>
     public HashSet<(string Id, Type Handler)> MiniGamesPlayed { get; } = [];
 
@@ -72,6 +75,23 @@ public sealed class Pilot
 
         Game.Hand.Up();
         return goal();
+    }
+
+    /// <summary>
+    /// Plays on until the home screen is up, and starts no level on the way: a visit to the room, say, is left by
+    /// its way back rather than by going live from it.
+    /// </summary>
+    public bool ComeHome(float limitSeconds)
+    {
+        StaysHome = true;
+        try
+        {
+            return PlayUntil(() => IsHomeShowing, limitSeconds);
+        }
+        finally
+        {
+            StaysHome = false;
+        }
     }
 
     /// <summary>Plays until the level's story is running.</summary>

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Pello.Engine.Graphics;
-using ZarnGames.GameSystem;
 using ZarnGames.LevelSystem;
 
 namespace Pello.Playtest.Playing;
@@ -34,7 +33,7 @@ internal sealed class TourCommand : PlayCommand
             won++;
         }
 
-        if (won == levels && !pilot.PlayUntil(() => Pilot.State == GameState.Ready, 60))
+        if (won == levels && !pilot.ComeHome(60))
         {
             game.Errors.Add($"No way on after the last level: {pilot.Describe()}");
         }

@@ -21,7 +21,7 @@ public sealed class Sprite : RasterTexture, IImported
     private const float LowestDensity = 0.02f;
     private const float HighestDensity = 32;
 
-    private readonly Dictionary<int, SpriteRendition> renditions = [];
+    private readonly Dictionary<int, WeakReference<SpriteRendition>> renditions = [];
     private string source = "";
     private Vector2 size;
 
@@ -120,16 +120,19 @@ public sealed class Sprite : RasterTexture, IImported
         return new Pixels(width, height, bitmap.Bytes);
     }
 
-    /// <summary>The picture at no less than this density. Close densities share one texture.</summary>
+    /// <summary>
+    /// The picture at no less than this density. Close densities share one texture, which is kept for as long as
+    /// something shows it: a picture that has been shown at many sizes does not hold all of them.
+    /// </summary>
     public RasterTexture Rendition(float pixelsPerUnit)
     {
         const float Tolerance = 0.01f;
         var doublings = MathF.Log2(Math.Clamp(pixelsPerUnit, LowestDensity, HighestDensity));
         var step = (int)MathF.Ceiling(doublings * RenditionsPerDoubling - Tolerance);
-        if (!renditions.TryGetValue(step, out var rendition))
+        if (!renditions.TryGetValue(step, out var kept) || !kept.TryGetTarget(out var rendition))
         {
             rendition = new SpriteRendition(this, MathF.Pow(2, (float)step / RenditionsPerDoubling));
-            renditions.Add(step, rendition);
+            renditions[step] = new WeakReference<SpriteRendition>(rendition);
         }
 
         rendition.Tiles = Tiles;

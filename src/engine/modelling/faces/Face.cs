@@ -19,6 +19,9 @@ public sealed class Face : Behaviour
     [Authored] private SkinnedRenderer body = null!;
     [Authored] private string expression = FaceSheet.Neutral;
 
+    // A face goes back to its poses from beat to beat, so it keeps every one that it has shown while it lives.
+    private readonly HashSet<FacePicture> posesShown = [];
+
     private float shownFor;
     private float sinceBlink;
     private int blinks;
@@ -51,7 +54,9 @@ public sealed class Face : Behaviour
             if (body.SharedMaterials[i].Texture is FacePicture shown)
             {
                 var pose = shown.Sheet.PoseOf(Current(shown.Sheet), (int)(shownFor * BeatsPerSecond), sinceBlink > pause);
-                body.Materials[i].Texture = shown.In(pose);
+                var posed = shown.In(pose);
+                posesShown.Add(posed);
+                body.Materials[i].Texture = posed;
             }
         }
     }

@@ -11,18 +11,21 @@ public sealed class FacePicture : RasterTexture, IValidated
     public FaceSheet Sheet = null!;
     public Dictionary<string, string> Values = [];
 
-    private Dictionary<FacePose, FacePicture> poses = [];
+    private Dictionary<FacePose, WeakReference<FacePicture>> poses = [];
     private FacePose? pose;
 
     public override Vector2 Size => new(Side);
 
-    /// <summary>The same face in another pose. Each pose is one texture, drawn when it is first seen.</summary>
+    /// <summary>
+    /// The same face in another pose. Each pose is one texture, drawn when it is first seen and kept for as long as
+    /// something holds it, so that a face that is no longer shown takes none of its poses' memory.
+    /// </summary>
     public FacePicture In(FacePose wanted)
     {
-        if (!poses.TryGetValue(wanted, out var picture))
+        if (!poses.TryGetValue(wanted, out var kept) || !kept.TryGetTarget(out var picture))
         {
             picture = new FacePicture { Name = Name, Sheet = Sheet, Values = Values, poses = poses, pose = wanted };
-            poses.Add(wanted, picture);
+            poses[wanted] = new WeakReference<FacePicture>(picture);
         }
 
         return picture;

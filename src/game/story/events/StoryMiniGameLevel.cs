@@ -33,6 +33,15 @@ public sealed class StoryMiniGameLevel : MiniGameLevel, IValidated
     /// </summary>
     public void Preload() => _ = (InitialEvent, OtherCharacterDefinations);
 
+    /// <summary>Lets go of what the episode alone uses, once it is over, so that a season holds one at a time.</summary>
+    public void Release()
+    {
+        initialEvent.Release();
+        storyLogic.Release();
+        mainCharacter.Release();
+        otherCharacterDefinations.Release();
+    }
+
     public void Validate(ContentCheck check) =>
         check.Require(!(IsRewarded && ShouldLoadMetaScene), "a rewarded story cannot show the meta scene first");
 }

@@ -10,4 +10,6 @@ public sealed class StoryMiniGameLevelHandler : BaseMiniGameLevelHandler<StoryMi
         base.Init(level);
         level.Preload();
     }
+
+    protected override void OnDestroy() => currentLevel?.Release();
 }

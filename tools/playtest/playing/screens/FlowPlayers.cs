@@ -11,7 +11,7 @@ public sealed class GoLivePlayer : ScreenPlayer<GoLiveButtonHandler>
 {
     public override int Rank => 3;
 
-    protected override bool Act(GoLiveButtonHandler screen) => Hand.Press(screen.Get<Button>());
+    protected override bool Act(GoLiveButtonHandler screen) => !Pilot.StaysHome && Hand.Press(screen.Get<Button>());
 }
 
 /// <summary>Gives the streamer a second name. The popup's Go-Live button has a player of its own.</summary>

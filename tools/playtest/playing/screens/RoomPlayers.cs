@@ -21,7 +21,10 @@ public sealed class RoomButtonPlayer : ScreenPlayer<RoomUpgradeButtonHandler>
     protected override bool Act(RoomUpgradeButtonHandler screen) => hasVisited = Hand.Press(screen.Get<Button>());
 }
 
-/// <summary>Zooms, pans and shops at one slot on every visit, then goes back and goes live by turns.</summary>
+/// <summary>
+/// Zooms, pans and shops at one slot on every visit, then goes back and goes live by turns; on its way home it always
+/// goes back.
+/// </summary>
 public sealed class RoomPlayer : ScreenPlayer<RoomUpgradeMenu>
 {
     private const float SettleSeconds = 0.8f;
@@ -39,7 +42,7 @@ public sealed class RoomPlayer : ScreenPlayer<RoomUpgradeMenu>
     {
         if (screen == shoppedIn)
         {
-            return visits % 2 == 1 && Hand.Press(screen, "Back");
+            return (visits % 2 == 1 || Pilot.StaysHome) && Hand.Press(screen, "Back");
         }
 
         if (Scenes.Find<WorldUpgradePanel>() is not { IsVisible: true } panel)
