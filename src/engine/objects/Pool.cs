@@ -1,6 +1,9 @@
 namespace Pello.Engine;
 
-/// <summary>Reuses copies of templates. A member that was destroyed with its scene is simply forgotten.</summary>
+/// <summary>
+/// Reuses copies of templates. A member that was destroyed with its scene is forgotten when the scene is, so that
+/// nothing of the scene is kept for it.
+/// </summary>
 public static class Pool
 {
     private static PoolState State => PerRun<PoolState>.Value;
@@ -83,6 +86,8 @@ public static class Pool
 
     private sealed class PoolState
     {
+        public PoolState() => Scenes.Unloaded += _ => Members.RemoveAll(static member => member.Copy.IsDestroyed);
+
         public List<Member> Members { get; } = [];
     }
 }

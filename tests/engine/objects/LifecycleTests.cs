@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pello.Tests.Engine;
 
 public sealed class LifecycleTests
@@ -91,15 +93,23 @@ public sealed class LifecycleTests
         using var run = new TestRun(("t/One.scene.yaml", "children:"));
         var template = run.Load<Probe>("{ scale: 2, Probe: }");
         var scene = Scenes.Load("One");
+        var lost = ReuseAndPutBack(template);
+        Scenes.Unload(scene);
+        run.Frames();
+        GC.Collect();
+        Assert.False(lost.IsAlive);
+        Assert.True(Pool.Spawn(template).IsActiveAndEnabled);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference ReuseAndPutBack(Probe template)
+    {
         var first = Pool.Spawn(template);
         first.Transform.LocalScale = Vector3.Zero;
         Pool.DespawnAll();
         Assert.Same(first, Pool.Spawn(template));
         Assert.Equal(new Vector3(2), first.Transform.LocalScale);
-
         Pool.Despawn(first);
-        Scenes.Unload(scene);
-        Pool.DespawnAll();
-        Assert.True(Pool.Spawn(template).IsActiveAndEnabled);
+        return new WeakReference(first.Object);
     }
 }

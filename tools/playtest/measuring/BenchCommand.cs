@@ -78,7 +78,8 @@ internal sealed class BenchCommand : Command
 
             return 0;
         }
-        catch (Exception failure) when (failure is StartupException or ContentException)
+        catch (Exception failure)
+            when (failure is StartupException or ContentException or DirectoryNotFoundException)
         {
             Console.Error.WriteLine(failure.Message);
             return 1;

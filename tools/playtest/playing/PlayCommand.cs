@@ -73,7 +73,8 @@ internal abstract class PlayCommand : Command
             Console.WriteLine(summary);
             return passed && game.Errors.Count == 0 ? 0 : 1;
         }
-        catch (Exception failure) when (failure is StartupException or ContentException)
+        catch (Exception failure)
+            when (failure is StartupException or ContentException or DirectoryNotFoundException)
         {
             Console.Error.WriteLine(failure.Message);
             return 1;
