@@ -3,7 +3,10 @@ using System.Runtime.CompilerServices;
 
 namespace Pello.Desktop.Gpu;
 
-/// <summary>Keeps a graphics resource for as long as the object that it stands for is in use anywhere.</summary>
+/// <summary>
+/// Keeps a graphics resource for as long as the object that it stands for is in use anywhere. The resource is held
+/// firmly until then, so it must not hold its owner, or the owner would never be let go.
+/// </summary>
 internal sealed class GpuCache<TOwner, TResource>
     where TOwner : class
     where TResource : class, IDisposable

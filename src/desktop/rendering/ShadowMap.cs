@@ -201,7 +201,7 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
             mesh.SendPose(program);
             gl.FrontFace(mesh.IsMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
             var detail = mesh.DetailWithin(meshes, TexelWidth * TexelsOfError);
-            var thinned = mesh.IsSkinned ? meshes.Get(mesh.Data).Thinned : detail;
+            var thinned = mesh.IsSkinned ? meshes.Get(mesh.Data).Thinned(mesh.Data) : detail;
             if (thinned.Indices.Length < detail.Indices.Length)
             {
                 // A soft shadow shows no more of a figure than its outline, and what it wears cannot show through.

@@ -4,7 +4,10 @@ using Silk.NET.OpenGL;
 
 namespace Pello.Desktop.Rendering;
 
-/// <summary>A mesh's vertices on the device, and the levels of detail that have been asked for so far.</summary>
+/// <summary>
+/// A mesh's vertices on the device, and the levels of detail that have been asked for so far. It keeps nothing of the
+/// mesh itself, which is given again where needed, so that the mesh can be collected while its copy is stored.
+/// </summary>
 internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
 {
     private const int FewestIndicesWorthThinning = 1200;
@@ -26,13 +29,10 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
     /// Fewer triangles in the same places, for a mesh whose texture rules out <see cref="Within"/>. It is worked out
     /// away from the frame, which draws the full mesh until then.
     /// </summary>
-    public MeshDetail Thinned
+    public MeshDetail Thinned(MeshData mesh)
     {
-        get
-        {
-            thinning ??= Task.Run(() => MeshDetail.Thinned(data, ThinnedShare));
-            return thinning.IsCompleted ? thinning.Result : Full;
-        }
+        thinning ??= Task.Run(() => MeshDetail.Thinned(mesh, ThinnedShare));
+        return thinning.IsCompleted ? thinning.Result : Full;
     }
 
     /// <summary>The coarsest level whose vertices stray no further than a share of the mesh's diagonal.</summary>

@@ -202,7 +202,7 @@ internal sealed class WorldPainter
         var scale = mesh.Bounds.Size.Length() / MathF.Max(mesh.Data.Bounds.Size.Length(), float.Epsilon);
         var isSmall = stored.MeanEdge * scale < pixel * PixelsOfThinnedEdge;
         var detail = mesh.Data.Uvs.Length == 0 ? mesh.DetailWithin(meshes, pixel * PixelsOfError)
-            : mesh is { IsSkinned: true, Renderer: SkinnedRenderer { Worn: false } } && isSmall ? stored.Thinned
+            : mesh is { IsSkinned: true, Renderer: SkinnedRenderer { Worn: false } } && isSmall ? stored.Thinned(mesh.Data)
             : stored.Full;
         var depth = projection.DepthOf(mesh.Bounds.Center);
         for (var section = 0; section < mesh.SectionCount; section++)
