@@ -2,9 +2,9 @@ using System.Globalization;
 using System.IO.Compression;
 using System.Xml;
 using System.Xml.Linq;
+using Pello.Engine.Graphics;
 using SkiaSharp;
 using Svg.Skia;
-using Pello.Engine.Graphics;
 
 namespace Pello.Engine.Interface;
 

@@ -1,6 +1,6 @@
 using System.Text;
-using SkiaSharp;
 using Pello.Engine.Graphics;
+using SkiaSharp;
 
 namespace Pello.Engine.Interface;
 

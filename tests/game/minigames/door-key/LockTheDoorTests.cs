@@ -1,6 +1,6 @@
-using Dial = Pello.Engine.Touch.Dial;
 using Pello.Playtest.Playing;
 using ZarnGames.LockTheDoor;
+using Dial = Pello.Engine.Touch.Dial;
 using Key = ZarnGames.LockTheDoor.Key;
 
 namespace Pello.Tests.Game.MiniGames;
