@@ -171,5 +171,10 @@ public sealed class Pilot
         {
             Game.Album.TakeEvery(MiniGameShotSeconds);
         }
+        else
+        {
+            // A game that went with its level unfinished is let go with it.
+            miniGame = null;
+        }
     }
 }

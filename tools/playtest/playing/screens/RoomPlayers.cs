@@ -32,7 +32,8 @@ public sealed class RoomPlayer : ScreenPlayer<RoomUpgradeMenu>
 
     private static readonly Vector2 Pull = new(220, 120);
 
-    private RoomUpgradeMenu? shoppedIn;
+    // Held weakly, so that the room of a visit goes once it is left.
+    private readonly WeakReference<RoomUpgradeMenu?> shoppedIn = new(null);
     private int visits;
 
     // A follower target passed on the day of a visit opens its gift over the room.
@@ -40,7 +41,7 @@ public sealed class RoomPlayer : ScreenPlayer<RoomUpgradeMenu>
 
     protected override bool Act(RoomUpgradeMenu screen)
     {
-        if (screen == shoppedIn)
+        if (shoppedIn.TryGetTarget(out var last) && screen == last)
         {
             return (visits % 2 == 1 || Pilot.StaysHome) && Hand.Press(screen, "Back");
         }
@@ -50,7 +51,8 @@ public sealed class RoomPlayer : ScreenPlayer<RoomUpgradeMenu>
             return true;
         }
 
-        (shoppedIn, visits) = (screen, visits + 1);
+        shoppedIn.SetTarget(screen);
+        visits++;
         Hand.Wait(SettleSeconds);
         Pilot.Game.Album.Take("room");
         LookRound(1);
