@@ -16,6 +16,18 @@ public static class GpuInUse
     public static long Bytes { get; private set; }
 
     /// <summary>Adds what was made, or with negative numbers takes away what was deleted.</summary>
-    internal static void Change(int textures = 0, int renderTargets = 0, long bytes = 0) =>
+    internal static void Change(int textures = 0, int renderTargets = 0, long bytes = 0)
+    {
         (Textures, RenderTargets, Bytes) = (Textures + textures, RenderTargets + renderTargets, Bytes + bytes);
+
+        // Most of it is let go of only when its owner is collected, so the collector is told what it weighs.
+        if (bytes > 0)
+        {
+            GC.AddMemoryPressure(bytes);
+        }
+        else if (bytes < 0)
+        {
+            GC.RemoveMemoryPressure(-bytes);
+        }
+    }
 }

@@ -8,7 +8,7 @@ namespace Pello.Desktop.Gpu;
 /// the device has let go of much of what it held, as when an episode's pictures are collected: no frame asks for that
 /// again.
 /// </summary>
-internal static unsafe class NativeHeap
+public static unsafe class NativeHeap
 {
     private const int TrimThreshold = -1;
     private const int MappingThreshold = -3;
@@ -20,7 +20,7 @@ internal static unsafe class NativeHeap
     // The most that the device has held since the heap last gave memory back.
     private static long mostHeld;
 
-    public static void KeepFreedMemory()
+    internal static void KeepFreedMemory()
     {
         if (OperatingSystem.IsLinux()
             && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out var address))
@@ -35,12 +35,21 @@ internal static unsafe class NativeHeap
     }
 
     /// <summary>Gives what the heap keeps back to the system once the device holds much less than it did.</summary>
-    public static void GiveBackWhenShrunk()
+    internal static void GiveBackWhenShrunk()
     {
         mostHeld = Math.Max(mostHeld, GpuInUse.Bytes);
-        if (trim is not null && mostHeld - GpuInUse.Bytes >= ShrinkToGiveBack)
+        if (mostHeld - GpuInUse.Bytes >= ShrinkToGiveBack)
         {
-            mostHeld = GpuInUse.Bytes;
+            GiveBack();
+        }
+    }
+
+    /// <summary>Gives all that the heap keeps back to the system, so the process holds only what it uses.</summary>
+    public static void GiveBack()
+    {
+        mostHeld = GpuInUse.Bytes;
+        if (trim is not null)
+        {
             trim(0);
         }
     }

@@ -54,6 +54,7 @@ public sealed class LocalRatingPrompt : IRatingPrompt
 
         void Answer(int index)
         {
+            dialog = null;
             if (answers[index] == texts.PostponeText)
             {
                 Preferences.SetString(AskedAtKey, Time.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture));

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pello.Engine.Interface;
 using Pello.Engine.Touch;
 using static Pello.Tests.Engine.Interface.Screens;
@@ -44,6 +45,16 @@ public sealed class ControlTests : IDisposable
         button.OnClick.AddListener(() => button.Object.SetActive(false));
         run.Tap(Middle);
         Assert.Equal(["down", "up", "click", "down", "up", "down", "up", "pressed", "click"], heard);
+    }
+
+    [Fact]
+    public void NothingOfTouchingKeepsAButtonThatIsGone()
+    {
+        var pressed = TapAndDestroy();
+        run.Frames();
+        run.Tap(Middle);
+        GC.Collect();
+        Assert.False(pressed.IsAlive);
     }
 
     [Fact]
@@ -115,6 +126,17 @@ public sealed class ControlTests : IDisposable
         run.Seconds(1.5f);
         Assert.Equal(1, view.Page);
         Assert.Equal(Middle.X, view.Object.Child("Content/B").ScreenCenter.X, 0.1f);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference TapAndDestroy()
+    {
+        var button = run.Show(AButton).Get<Button>();
+        button.OnClick.AddListener(() => heard.Add("pressed"));
+        run.Tap(Middle);
+        Assert.Equal(["pressed"], heard);
+        button.Transform.Parent!.Object.Destroy();
+        return new WeakReference(button);
     }
 
     private ScrollView ShowScrollView(string component, string children) => run.Show($$"""

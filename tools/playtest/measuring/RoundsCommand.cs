@@ -138,7 +138,7 @@ internal sealed class RoundsCommand : Command
         return null;
     }
 
-    /// <summary>What the process holds once all that can be collected is.</summary>
+    /// <summary>What the process holds once all that can be collected is, and all that was freed is given back.</summary>
     private readonly record struct Holding(long Heap, long WorkingSet, int Textures, int RenderTargets, long TextureBytes)
     {
         public static Holding Now(Playthrough game)
@@ -147,8 +147,10 @@ internal sealed class RoundsCommand : Command
             GC.WaitForPendingFinalizers();
             GC.Collect();
 
-            // The window frees what the collection let go of when it next draws.
+            // The window frees what the collection let go of when it next draws, and then the C heap still keeps
+            // what was freed, to hand out again.
             game.Step();
+            NativeHeap.GiveBack();
             using var process = Process.GetCurrentProcess();
             return new Holding(
                 GC.GetTotalMemory(forceFullCollection: true),

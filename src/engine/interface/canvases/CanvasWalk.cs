@@ -23,14 +23,19 @@ internal sealed class CanvasWalk
 
     public void Run(Canvas canvas, bool skipFadedOut)
     {
-        graphics.Clear();
-        sides.Clear();
+        Clear();
         visibleOnly = skipFadedOut;
         CanvasToWorld = canvas.Mode == CanvasMode.World ? canvas.Transform.LocalToWorld : Matrix4x4.Identity;
         if (Matrix4x4.Invert(CanvasToWorld, out worldToCanvas) && FromAbove(canvas.Transform.Parent) is { } above)
         {
             Visit(canvas.Transform, above, canvas);
         }
+    }
+
+    public void Clear()
+    {
+        graphics.Clear();
+        sides.Clear();
     }
 
     // A canvas that sorts itself escapes the masks above it, but not the groups and canvases.

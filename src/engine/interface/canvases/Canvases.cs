@@ -20,26 +20,34 @@ public static class Canvases
     {
         var canvases = PerRun<CanvasStack>.Value.Sort();
         var walk = PerRun<CanvasWalk>.Value;
-        for (var i = canvases.Count - 1; i >= 0; i--)
+        try
         {
-            var canvas = canvases[i];
-            var point = canvas.Mode == CanvasMode.World ? canvas.Rectangle.ScreenToLocal(screenPoint) : screenPoint;
-            if (point is null || !canvas.Touchable)
+            for (var i = canvases.Count - 1; i >= 0; i--)
             {
-                continue;
-            }
-
-            walk.Run(canvas, skipFadedOut: false);
-            for (var j = walk.Graphics.Length - 1; j >= 0; j--)
-            {
-                if (IsHit(walk.Graphics[j], walk.SidesOf(walk.Graphics[j]), point.Value))
+                var canvas = canvases[i];
+                var point = canvas.Mode == CanvasMode.World ? canvas.Rectangle.ScreenToLocal(screenPoint) : screenPoint;
+                if (point is null || !canvas.Touchable)
                 {
-                    return walk.Graphics[j].Graphic;
+                    continue;
+                }
+
+                walk.Run(canvas, skipFadedOut: false);
+                for (var j = walk.Graphics.Length - 1; j >= 0; j--)
+                {
+                    if (IsHit(walk.Graphics[j], walk.SidesOf(walk.Graphics[j]), point.Value))
+                    {
+                        return walk.Graphics[j].Graphic;
+                    }
                 }
             }
-        }
 
-        return null;
+            return null;
+        }
+        finally
+        {
+            // Touches can be far apart, and what was walked may be gone by the next one.
+            walk.Clear();
+        }
     }
 
     /// <summary>Whether a finger at the point would land on the object or on one of its descendants.</summary>
