@@ -96,7 +96,9 @@ public sealed class GameWindow : IDisposable
     {
         var box = new Letterbox(new PixelSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         renderer.Draw(new Output(null, box.Left, box.Bottom, box.Picture));
+        Handover.Now(gl);
         Raylib.SwapScreenBuffer();
+        Handover.Done(gl);
         NativeHeap.GiveBackWhenShrunk();
     }
 
@@ -110,6 +112,8 @@ public sealed class GameWindow : IDisposable
         var upsideDown = new byte[stride * size.Height];
         gl.ReadPixels<byte>(
             0, 0, (uint)size.Width, (uint)size.Height, PixelFormat.Rgba, PixelType.UnsignedByte, upsideDown);
+        gl.Finish();
+        Handover.Done(gl);
         var rows = new byte[upsideDown.Length];
         for (var row = 0; row < size.Height; row++)
         {

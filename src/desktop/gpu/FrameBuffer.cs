@@ -68,6 +68,7 @@ internal sealed class FrameBuffer : IDisposable
 
     public void Bind()
     {
+        Handover.Now(gl);
         gl.BindFramebuffer(Target, id);
         gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
     }

@@ -41,6 +41,7 @@ internal sealed class FrameRenderer : IPhotographer
     {
         this.gl = gl;
         isSoftware = gl.GetStringS(StringName.Renderer).Contains("llvmpipe", StringComparison.Ordinal);
+        Handover.IsSoftware = isSoftware;
         textures = new TextureStore(gl);
         flats = new FlatPainter(gl, textures);
         world = new WorldPainter(gl, textures, flats, isSoftware);

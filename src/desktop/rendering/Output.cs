@@ -10,6 +10,7 @@ internal readonly record struct Output(FrameBuffer? Buffer, int Left, int Bottom
     {
         if (Buffer is null)
         {
+            Handover.Now(gl);
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
             gl.Viewport(Left, Bottom, (uint)Size.Width, (uint)Size.Height);
         }

@@ -150,7 +150,7 @@ internal sealed class WorldPainter
             sinceHandedOver += piece.Detail!.Sections[piece.Section].IndexCount / 3;
             if (isSoftware && sinceHandedOver > TrianglesToHandOver)
             {
-                gl.Flush();
+                Handover.Now(gl);
                 sinceHandedOver = 0;
             }
         }
