@@ -48,18 +48,31 @@ public sealed class Model : Mesh, IValidated
         check.WhenSound(() => Bakery.Order(this));
     }
 
-    /// <summary>Work for any thread that sees to it that the model is on disk.</summary>
+    /// <summary>
+    /// Work for any thread that sees to it that the model is on disk. The mesh is not kept: a model that is made ahead
+    /// of time is read back when it is shown, so that all the models made on a first launch are not held at once.
+    /// </summary>
     internal Action BakingUnlessStored()
     {
-        var (bake, bones) = (Bake, Rig?.Bones ?? []);
-        return () => _ = bake.IsValueCreated || BakeCache.Has(CacheKind, RecipeText.Of(this, bones)) ? null : bake.Value;
+        var (bake, recipe) = (Bake, RecipeOf());
+        return () =>
+        {
+            if (!bake.IsValueCreated && !BakeCache.Has(CacheKind, recipe))
+            {
+                _ = Made(recipe);
+            }
+        };
     }
 
-    // The skeleton belongs to the main thread, so it is read here and any thread may then take the value.
     private Lazy<MeshData> Prepare()
     {
-        var bones = Rig?.Bones ?? [];
-        return new Lazy<MeshData>(() => BakeCache.GetOrMake(
-            CacheKind, RecipeText.Of(this, bones), () => ModelBaker.Bake(this), MeshFile.Write, MeshFile.Read));
+        var recipe = RecipeOf();
+        return new Lazy<MeshData>(() => Made(recipe));
     }
+
+    // The skeleton belongs to the main thread, so the recipe is read there and any thread may then make the mesh.
+    private string RecipeOf() => RecipeText.Of(this, Rig?.Bones ?? []);
+
+    private MeshData Made(string recipe) =>
+        BakeCache.GetOrMake(CacheKind, recipe, () => ModelBaker.Bake(this), MeshFile.Write, MeshFile.Read);
 }

@@ -14,7 +14,7 @@ internal sealed class Decimator
     private readonly Vertex[] vertices;
     private readonly int[] indices;
     private readonly Quadric[] quadrics;
-    private readonly List<int>[] fans;
+    private readonly Fans fans;
     private readonly int[] marks;
     private readonly bool[]? locked;
     private int mark;
@@ -24,7 +24,7 @@ internal sealed class Decimator
         (this.vertices, this.indices, this.locked) = (vertices, indices, locked);
         quadrics = new Quadric[vertices.Length];
         marks = new int[vertices.Length];
-        fans = Array.ConvertAll(marks, _ => new List<int>(8));
+        fans = new Fans(vertices.Length, indices.Length);
         for (var i = 0; i < indices.Length; i += 3)
         {
             var evenness = float.Lerp(Evenness, EvennessAtJoints, bending[indices[i]]);
@@ -33,7 +33,7 @@ internal sealed class Decimator
             for (var corner = i; corner < i + 3; corner++)
             {
                 quadrics[indices[corner]].Add(quadric);
-                fans[indices[corner]].Add(corner);
+                fans.Add(indices[corner], corner);
             }
         }
     }
@@ -68,7 +68,7 @@ internal sealed class Decimator
     {
         // Each vertex is queued once. Costs mostly rise as neighbours merge, so they are checked on coming up.
         var queue = new PriorityQueue<int, double>(Enumerable.Range(0, vertices.Length)
-            .Where(vertex => fans[vertex].Count > 0 && locked?[vertex] != true)
+            .Where(vertex => fans.CountOf(vertex) > 0 && locked?[vertex] != true)
             .Select(vertex => (vertex, Cheapest(vertex, false).Cost)));
         var retries = new byte[vertices.Length];
         while (excess > 0 && queue.TryDequeue(out var vertex, out var queued))
@@ -134,7 +134,7 @@ internal sealed class Decimator
             }
         }
 
-        return shared <= 2 && fans[vertex].Count + fans[target].Count > 6;
+        return shared <= 2 && fans.CountOf(vertex) + fans.CountOf(target) > 6;
     }
 
     private float Agreement(int a, int b, int c)
@@ -151,22 +151,110 @@ internal sealed class Decimator
         foreach (var corner in fans[vertex])
         {
             var (next, last) = (Next(corner), Next(Next(corner)));
+            fans.Remove(vertex, corner);
             if (indices[next] == target || indices[last] == target)
             {
-                fans[indices[next]].Remove(next);
-                fans[indices[last]].Remove(last);
+                fans.Remove(indices[next], next);
+                fans.Remove(indices[last], last);
                 indices[corner] = indices[next] = indices[last] = -1;
                 removed++;
             }
             else
             {
                 indices[corner] = target;
-                fans[target].Add(corner);
+                fans.Add(target, corner);
             }
         }
 
-        fans[vertex].Clear();
         quadrics[target].Add(quadrics[vertex]);
         return removed;
+    }
+
+    /// <summary>
+    /// The corners around each vertex, in the order that they came. A corner lies in the fan of the vertex that it
+    /// names, so each vertex's fan is a chain through the corners, and none needs a list of its own.
+    /// </summary>
+    private sealed class Fans
+    {
+        private const int None = -1;
+
+        private readonly int[] first;
+        private readonly int[] last;
+        private readonly int[] counts;
+        private readonly int[] next;
+        private readonly int[] previous;
+
+        public Fans(int vertices, int corners)
+        {
+            (first, last, counts) = (new int[vertices], new int[vertices], new int[vertices]);
+            (next, previous) = (new int[corners], new int[corners]);
+            Array.Fill(first, None);
+            Array.Fill(last, None);
+        }
+
+        public Chain this[int vertex] => new(this, first[vertex]);
+
+        public int CountOf(int vertex) => counts[vertex];
+
+        public void Add(int vertex, int corner)
+        {
+            (previous[corner], next[corner]) = (last[vertex], None);
+            if (last[vertex] == None)
+            {
+                first[vertex] = corner;
+            }
+            else
+            {
+                next[last[vertex]] = corner;
+            }
+
+            last[vertex] = corner;
+            counts[vertex]++;
+        }
+
+        public void Remove(int vertex, int corner)
+        {
+            var (before, after) = (previous[corner], next[corner]);
+            if (before == None)
+            {
+                first[vertex] = after;
+            }
+            else
+            {
+                next[before] = after;
+            }
+
+            if (after == None)
+            {
+                last[vertex] = before;
+            }
+            else
+            {
+                previous[after] = before;
+            }
+
+            counts[vertex]--;
+        }
+
+        /// <summary>Walks a fan; the corner at hand may be taken out of it on the way.</summary>
+        public ref struct Chain(Fans fans, int start)
+        {
+            private int coming = start;
+
+            public int Current { get; private set; }
+
+            public readonly Chain GetEnumerator() => this;
+
+            public bool MoveNext()
+            {
+                if (coming == None)
+                {
+                    return false;
+                }
+
+                (Current, coming) = (coming, fans.next[coming]);
+                return true;
+            }
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Pello.Engine.Modelling;
 
@@ -186,17 +187,25 @@ internal sealed class SurfaceNets
             : other.FirstVertex + other.VertexOfCell[index];
     }
 
+    // A sculpture is meshed in many thousands of blocks, so each keeps what it has per cell in itself.
     private sealed class Block(int x, int y, int z, Field near)
     {
+        public PerCell<float> Samples;
+        public PerCell<byte> InsideCorners;
+        public PerCell<byte> VertexOfCell;
+
         public (int X, int Y, int Z) Key => (x, y, z);
         public Field Field => near;
-        public float[] Samples { get; } = new float[BlockCells];
-        public byte[] InsideCorners { get; } = new byte[BlockCells];
-        public byte[] VertexOfCell { get; } = new byte[BlockCells];
         public List<Vertex> Vertices { get; } = [];
         public int FirstVertex { get; set; }
 
         public (int X, int Y, int Z) CellAt(int index) =>
             (x + index % BlockSize, y + index / BlockSize % BlockSize, z + index / (BlockSize * BlockSize));
+    }
+
+    [InlineArray(BlockCells)]
+    private struct PerCell<T>
+    {
+        private T first;
     }
 }
