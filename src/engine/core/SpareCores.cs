@@ -4,23 +4,24 @@ using System.Runtime.InteropServices;
 namespace Pello.Engine;
 
 /// <summary>
-/// Threads that run below the game's own, one for each core but one, for work that no frame waits for: it gets what
-/// the frames leave over. Parallel loops inside such work stay on these threads.
+/// Threads that run below the game's own, for work that no frame waits for: it gets what the frames leave over.
+/// Parallel loops inside such work stay on these threads. The shared ones are one for each core but one.
 /// </summary>
-internal sealed class SpareCores : TaskScheduler
+internal sealed class SpareCores : TaskScheduler, IDisposable
 {
     private const int PrioProcess = 0;
     private const int Niceness = 10;
 
-    private static readonly Lazy<SpareCores> Shared = new(() => new SpareCores());
+    private static readonly Lazy<SpareCores> Shared = new(() => new SpareCores(Environment.ProcessorCount - 1));
 
     [ThreadStatic]
     private static bool isOwnThread;
 
     private readonly BlockingCollection<Task> queue = [];
 
-    private SpareCores()
+    public SpareCores(int threads)
     {
+        MaximumConcurrencyLevel = Math.Max(1, threads);
         for (var i = 0; i < MaximumConcurrencyLevel; i++)
         {
             new Thread(Serve) { IsBackground = true, Name = "Spare core", Priority = ThreadPriority.BelowNormal }.Start();
@@ -29,7 +30,10 @@ internal sealed class SpareCores : TaskScheduler
 
     public static TaskScheduler Scheduler => Shared.Value;
 
-    public override int MaximumConcurrencyLevel { get; } = Math.Max(1, Environment.ProcessorCount - 1);
+    public override int MaximumConcurrencyLevel { get; }
+
+    /// <summary>Lets the threads end once the work queued so far is done.</summary>
+    public void Dispose() => queue.CompleteAdding();
 
     protected override void QueueTask(Task task) => queue.Add(task);
 

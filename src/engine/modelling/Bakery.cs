@@ -4,9 +4,10 @@ using Pello.Engine.Graphics;
 namespace Pello.Engine.Modelling;
 
 /// <summary>
-/// Keeps models from holding up the picture. Once opened it sculpts, one at a time and below the game's own threads,
-/// every model that is loaded and is not yet on disk; the newest come first, since they belong to the level at hand.
-/// A run that draws nothing leaves it shut.
+/// Keeps models from holding up the picture. Once opened it sculpts, one at a time on a single thread below the game's
+/// own, every model that is loaded and is not yet on disk; the newest come first, since they belong to the level at
+/// hand. A single thread leaves the frames most of the machine, and makes little enough at once that the collector,
+/// which stops every thread, has little to move. A run that draws nothing leaves it shut.
 /// </summary>
 public sealed class Bakery : IDisposable
 {
@@ -83,6 +84,7 @@ public sealed class Bakery : IDisposable
     private void Work()
     {
         const int PauseMilliseconds = 20;
+        using var own = new SpareCores(1);
         foreach (var order in orders.GetConsumingEnumerable().TakeWhile(_ => !orders.IsAddingCompleted))
         {
             while (Volatile.Read(ref urgent) > 0 && !orders.IsAddingCompleted)
@@ -90,8 +92,7 @@ public sealed class Bakery : IDisposable
                 Thread.Sleep(PauseMilliseconds);
             }
 
-            Task.Factory.StartNew(
-                () => Log.Guard(order), CancellationToken.None, TaskCreationOptions.None, SpareCores.Scheduler).Wait();
+            Task.Factory.StartNew(() => Log.Guard(order), CancellationToken.None, TaskCreationOptions.None, own).Wait();
         }
     }
 }
