@@ -54,24 +54,22 @@ public sealed class Model : Mesh, IValidated
     /// </summary>
     internal Action BakingUnlessStored()
     {
-        var (bake, recipe) = (Bake, RecipeOf());
+        var (bake, bones) = (Bake, Rig?.Bones ?? []);
         return () =>
         {
-            if (!bake.IsValueCreated && !BakeCache.Has(CacheKind, recipe))
+            if (!bake.IsValueCreated && RecipeText.Of(this, bones) is var recipe && !BakeCache.Has(CacheKind, recipe))
             {
                 _ = Made(recipe);
             }
         };
     }
 
+    // The skeleton belongs to the main thread, so it is read here and any thread may then take the value.
     private Lazy<MeshData> Prepare()
     {
-        var recipe = RecipeOf();
-        return new Lazy<MeshData>(() => Made(recipe));
+        var bones = Rig?.Bones ?? [];
+        return new Lazy<MeshData>(() => Made(RecipeText.Of(this, bones)));
     }
-
-    // The skeleton belongs to the main thread, so the recipe is read there and any thread may then make the mesh.
-    private string RecipeOf() => RecipeText.Of(this, Rig?.Bones ?? []);
 
     private MeshData Made(string recipe) =>
         BakeCache.GetOrMake(CacheKind, recipe, () => ModelBaker.Bake(this), MeshFile.Write, MeshFile.Read);
