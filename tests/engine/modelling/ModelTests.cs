@@ -143,8 +143,9 @@ public sealed class ModelTests : IDisposable
         run.Until(() => CacheFiles().Length > 0 && !BackgroundWork.IsBusy);
         run.Frames(5);
 
-        // The one that was made is the ball: drawing it makes nothing more, and drawing the block does.
-        Assert.Single(CacheFiles());
+        // The one that was made is the ball. It was kept on disk and not in memory, so drawing it once its file is
+        // gone makes it again; drawing the block makes the block.
+        File.Delete(Assert.Single(CacheFiles()));
         _ = Content.Load<Model>("ball").Data;
         Assert.Single(CacheFiles());
         _ = Content.Load<Model>("block").Data;
