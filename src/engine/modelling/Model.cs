@@ -25,6 +25,10 @@ public sealed class Model : Mesh, IValidated
 
     private Lazy<MeshData>? data;
 
+    // A model is made by one thread at a time: one that is being made ahead is waited for, then read back, rather
+    // than made twice over at once when it is shown.
+    private readonly Lock making = new();
+
     public override MeshData Data => Bake.Value;
 
     internal bool IsBaked => data is { IsValueCreated: true };
@@ -57,9 +61,18 @@ public sealed class Model : Mesh, IValidated
         var (bake, bones) = (Bake, Rig?.Bones ?? []);
         return () =>
         {
-            if (!bake.IsValueCreated && RecipeText.Of(this, bones) is var recipe && !BakeCache.Has(CacheKind, recipe))
+            if (bake.IsValueCreated)
             {
-                _ = Made(recipe);
+                return;
+            }
+
+            var recipe = RecipeText.Of(this, bones);
+            lock (making)
+            {
+                if (!BakeCache.Has(CacheKind, recipe))
+                {
+                    _ = Made(recipe);
+                }
             }
         };
     }
@@ -71,6 +84,11 @@ public sealed class Model : Mesh, IValidated
         return new Lazy<MeshData>(() => Made(RecipeText.Of(this, bones)));
     }
 
-    private MeshData Made(string recipe) =>
-        BakeCache.GetOrMake(CacheKind, recipe, () => ModelBaker.Bake(this), MeshFile.Write, MeshFile.Read);
+    private MeshData Made(string recipe)
+    {
+        lock (making)
+        {
+            return BakeCache.GetOrMake(CacheKind, recipe, () => ModelBaker.Bake(this), MeshFile.Write, MeshFile.Read);
+        }
+    }
 }
