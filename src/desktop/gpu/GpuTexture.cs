@@ -49,18 +49,20 @@ internal sealed unsafe class GpuTexture : IDisposable
     public static GpuTexture Of(GL gl, Pixels pixels, bool tiles, bool mipmaps)
     {
         var texture = new GpuTexture(gl, GLEnum.Linear, tiles);
-        var size = new PixelSize(pixels.Width, pixels.Height);
-        fixed (byte* data = pixels.Data)
-        {
-            Allocate(gl, InternalFormat.Rgba8, size, PixelFormat.Rgba, PixelType.UnsignedByte, data);
-        }
-
-        texture.Tally(size, mipmaps);
+        texture.Tally(new PixelSize(pixels.Width, pixels.Height), mipmaps);
+        Upload(gl, pixels, level: 0);
         if (mipmaps)
         {
+            // A software device makes a chain of its own by drawing each level, which costs a big picture tens of
+            // milliseconds; halving on the processor costs a few.
+            for (var (level, smaller) = (1, pixels); smaller.Width > 1 || smaller.Height > 1; level++)
+            {
+                smaller = smaller.Halved();
+                Upload(gl, smaller, level);
+            }
+
             // Reading one level costs software rendering half as much as blending two; the bias keeps it crisp.
             const float Sharpening = -0.5f;
-            gl.GenerateMipmap(Target);
             texture.Set(TextureParameterName.TextureMinFilter, GLEnum.LinearMipmapNearest);
             gl.TexParameter(Target, TextureParameterName.TextureLodBias, Sharpening);
         }
@@ -90,6 +92,16 @@ internal sealed unsafe class GpuTexture : IDisposable
         {
             GpuInUse.Change(textures: -1, bytes: -bytes);
             bytes = -1;
+        }
+    }
+
+    private static void Upload(GL gl, Pixels pixels, int level)
+    {
+        fixed (byte* data = pixels.Data)
+        {
+            gl.TexImage2D(
+                Target, level, InternalFormat.Rgba8, (uint)pixels.Width, (uint)pixels.Height, 0, PixelFormat.Rgba,
+                PixelType.UnsignedByte, data);
         }
     }
 

@@ -21,4 +21,38 @@ public abstract class RasterTexture : Texture
 }
 
 /// <summary>Rows from the top down, four bytes a pixel (R, G, B, A), with premultiplied alpha.</summary>
-public sealed record Pixels(int Width, int Height, byte[] Data);
+public sealed record Pixels(int Width, int Height, byte[] Data)
+{
+    private const int BytesPerPixel = 4;
+
+    /// <summary>
+    /// The next level down a chain of mipmaps: half as wide and half as high, rounded down but never below one pixel,
+    /// each pixel the mean of the two by two that it stands for. An odd last row or column is left out, as a device
+    /// does when it makes the chain itself.
+    /// </summary>
+    public Pixels Halved()
+    {
+        var (width, height) = (Math.Max(1, Width / 2), Math.Max(1, Height / 2));
+        var halved = new byte[width * height * BytesPerPixel];
+        var row = Width * BytesPerPixel;
+        var to = 0;
+        for (var y = 0; y < height; y++)
+        {
+            var top = Math.Min(2 * y, Height - 1) * row;
+            var bottom = Math.Min(2 * y + 1, Height - 1) * row;
+            for (var x = 0; x < width; x++)
+            {
+                var left = Math.Min(2 * x, Width - 1) * BytesPerPixel;
+                var right = Math.Min(2 * x + 1, Width - 1) * BytesPerPixel;
+                for (var channel = 0; channel < BytesPerPixel; channel++)
+                {
+                    var sum = Data[top + left + channel] + Data[top + right + channel]
+                        + Data[bottom + left + channel] + Data[bottom + right + channel];
+                    halved[to++] = (byte)((sum + 2) >> 2);
+                }
+            }
+        }
+
+        return new Pixels(width, height, halved);
+    }
+}
