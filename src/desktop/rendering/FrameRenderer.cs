@@ -98,6 +98,12 @@ internal sealed class FrameRenderer : IPhotographer
         }
 
         Scenery.Current.CollectScreenCameras(stack);
+        if (IsScreenHidden())
+        {
+            // Under a cover, as while scenes load, the cameras' pictures would not be seen.
+            stack.Clear();
+        }
+
         var size = output.Size.Scaled(Quality.ResolutionScale);
         for (var i = 1; i < stack.Count; i++)
         {
@@ -124,6 +130,20 @@ internal sealed class FrameRenderer : IPhotographer
         Aim(camera, camera.Aspect);
         subject.Background ??= Color.Clear;
         DrawLayer(textures.BufferOf(target));
+    }
+
+    // Only a canvas over every camera counts: one that belongs to a camera is drawn with its picture.
+    private bool IsScreenHidden()
+    {
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i] is { Mode: CanvasMode.Overlay, DrawList.HidesScreen: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Aim(Camera camera, float aspect)

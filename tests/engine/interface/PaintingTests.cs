@@ -35,6 +35,24 @@ public sealed class PaintingTests : IDisposable
     }
 
     [Theory]
+    [InlineData("rect: {}, Box: { color: '#8F63FF', bottomColor: '#E655B4', shadow: 20 }", true)]
+    [InlineData("rect: { anchor: center, size: [1400, 2400] }, Box: {}", true)]
+    [InlineData("rect: { anchor: center, size: [1000, 1920] }, Box: {}", false)]
+    [InlineData("rect: {}, Box: { alpha: 0.99 }", false)]
+    [InlineData("rect: {}, Box: {}, CanvasGroup: { alpha: 0.5 }", false)]
+    [InlineData("rect: {}, Box: { radius: 10 }", false)]
+    [InlineData("rect: {}, Box: { topColor: '#FFFFFF00' }", false)]
+    [InlineData("rect: {}, Box: { sprite: half.svg }", false)]
+    [InlineData("rect: {}, Image: {}", true)]
+    [InlineData("rect: {}, Image: { fillAmount: 0.9 }", false)]
+    [InlineData("rect: {}, rotation: [0, 0, 10], scale: 3, Box: {}", false)]
+    public void OnlyAnOpaqueRectangleOverTheWholeScreenHidesWhatIsUnderIt(string components, bool hides)
+    {
+        run.Show($"{{ {components} }}");
+        Assert.Equal(hides, Canvases.Paint(1).Single().DrawList.HidesScreen);
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(MathF.PI / 3, MathF.PI / 6)]
     [InlineData(MathF.PI / 2, MathF.PI / 4)]

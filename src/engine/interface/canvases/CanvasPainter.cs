@@ -66,6 +66,8 @@ internal sealed class CanvasPainter
             return;
         }
 
+        list.HidesScreen |= !inWorld && opacity >= 1 && crossing.Count == 0 && placed.Graphic.IsSolid
+            && Fills(placed.Graphic.Rectangle.Rect, toCanvas);
         var factor = MeshVertex.Premultiply(tint.WithAlpha(opacity));
         var first = list.Vertices.Length;
         vertices.Clear();
@@ -88,6 +90,19 @@ internal sealed class CanvasPainter
                 AddCut(batch, corners, first);
             }
         }
+    }
+
+    // Whether a rectangle, upright in the canvas, takes in the whole screen.
+    private static bool Fills(Rect rect, in Matrix4x4 toCanvas)
+    {
+        if (toCanvas.M12 != 0 || toCanvas.M21 != 0)
+        {
+            return false;
+        }
+
+        var (from, to) = (Vector2.Transform(rect.Min, toCanvas), Vector2.Transform(rect.Max, toCanvas));
+        var (low, high) = (Vector2.Min(from, to), Vector2.Max(from, to));
+        return low.X <= 0 && low.Y <= 0 && high.X >= Screen.Width && high.Y >= Screen.Height;
     }
 
     // Tells whether any of the graphic can show.

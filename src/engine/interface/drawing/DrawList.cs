@@ -24,8 +24,15 @@ public sealed class DrawList
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(batches);
 
+    /// <summary>
+    /// Whether a solid graphic in it, on a screen canvas, fills the whole screen: whatever is drawn under this canvas
+    /// cannot be seen.
+    /// </summary>
+    public bool HidesScreen { get; internal set; }
+
     public void Clear()
     {
+        HidesScreen = false;
         vertices.Clear();
         indices.Clear();
         batches.Clear();

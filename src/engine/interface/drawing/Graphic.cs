@@ -47,6 +47,11 @@ public abstract class Graphic : Behaviour, ITintable
     public void FadeTint(Color target, float duration) =>
         (tintFrom, tintTo, tintStart, tintDuration) = (Tint, target, Time.UnscaledNow, duration);
 
+    /// <summary>
+    /// Whether, at full opacity, it hides every point of its rectangle, so that nothing drawn before it shows there.
+    /// </summary>
+    internal virtual bool IsSolid => false;
+
     /// <summary>Has the triangles built again before they are next drawn.</summary>
     public void Invalidate() => stale = true;
 

@@ -36,6 +36,11 @@ public sealed class Box : Image
     [Authored] public Vector2 ShadowOffset { get; set => Change(ref field, value); } = new(0, -8);
     [Authored] public Color ShadowColor { get; set => Change(ref field, value); } = new(0.17f, 0.1f, 0.27f, 0.28f);
 
+    // An outline softens the edge, and a gradient or a lip may be clear.
+    internal override bool IsSolid =>
+        base.IsSolid && !Hollow && Outline <= 0 && (TopColor?.A ?? 1) >= 1 && (BottomColor?.A ?? 1) >= 1
+        && (Lip <= 0 || (LipColor?.A ?? 1) >= 1);
+
     protected override void BuildWhole(GraphicMesh mesh, Rect rect)
     {
         var whole = new RoundedRect(rect, Radius);

@@ -53,6 +53,9 @@ public class Image : Graphic
         set => (Sprite, Texture) = value is Sprite sprite ? (sprite, null) : ((Sprite?)null, value);
     }
 
+    // A plain rectangle of colour: a picture may be clear in places, and round corners soften the edges.
+    internal override bool IsSolid => Picture is null && FillAmount >= 1 && Radius == Vector4.Zero;
+
     /// <summary>Gives the rectangle the picture's natural size.</summary>
     public void SizeToPicture() => Rectangle.Size = Picture?.Size ?? Rectangle.Size;
 
