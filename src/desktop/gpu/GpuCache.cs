@@ -3,11 +3,41 @@ using System.Runtime.CompilerServices;
 
 namespace Pello.Desktop.Gpu;
 
+/// <summary>Every cache of graphics resources, so that a frame can free what all of them hold for the collected.</summary>
+internal abstract class GpuCache
+{
+    private static readonly List<WeakReference<GpuCache>> Caches = [];
+
+    protected GpuCache()
+    {
+        Caches.RemoveAll(cache => !cache.TryGetTarget(out _));
+        Caches.Add(new WeakReference<GpuCache>(this));
+    }
+
+    /// <summary>
+    /// Frees, in every cache, the resources of owners collected since it last looked. A cache looks by itself when it
+    /// is used, but one that a frame does not use, as that of the world's pictures under a loading cover, would hold
+    /// an unloaded scene's resources beside those of the scene that replaces it.
+    /// </summary>
+    public static void FreeAllCollected()
+    {
+        foreach (var cache in Caches)
+        {
+            if (cache.TryGetTarget(out var live))
+            {
+                live.FreeCollected();
+            }
+        }
+    }
+
+    protected abstract void FreeCollected();
+}
+
 /// <summary>
 /// Keeps a graphics resource for as long as the object that it stands for is in use anywhere. The resource is held
 /// firmly until then, so it must not hold its owner, or the owner would never be let go.
 /// </summary>
-internal sealed class GpuCache<TOwner, TResource>
+internal sealed class GpuCache<TOwner, TResource> : GpuCache
     where TOwner : class
     where TResource : class, IDisposable
 {
@@ -31,7 +61,7 @@ internal sealed class GpuCache<TOwner, TResource>
     }
 
     // Owners only go in a collection, so after one the cache looks for the dead on its next use.
-    private void FreeCollected()
+    protected override void FreeCollected()
     {
         var collections = GC.CollectionCount(0);
         if (collections != collectionsSeen)

@@ -77,6 +77,7 @@ internal sealed class FrameRenderer : IPhotographer
     public void Draw(in Output output)
     {
         Bakery.FinishWhatShows();
+        GpuCache.FreeAllCollected();
         textures.NextFrame();
         textures.PixelsPerUnit = output.Size.Height / Screen.Size.Y;
         canvases = Canvases.Paint(textures.PixelsPerUnit);

@@ -107,6 +107,13 @@ internal sealed class WorldPainter
         {
             map.DrawAhead(placed, subject.View, reach, sun, mayKeepMoving: isSoftware && !asLayer);
         }
+
+        // Held until the next picture, which a loading cover may put off, the pieces would keep an unloaded scene's
+        // meshes and pictures alive beside those of the scene that replaces it.
+        placed.Clear();
+        solid.Clear();
+        seeThrough.Clear();
+        scratch.Clear();
     }
 
     /// <summary>Whether the screen's view has held, so that what stands still in it can be kept.</summary>

@@ -5,9 +5,10 @@ public sealed class SceneOperation : IWaitable
 {
     private readonly Action work;
 
-    internal SceneOperation(Action work)
+    internal SceneOperation(Action work, bool loads)
     {
         this.work = work;
+        Loads = loads;
         Frame = Time.Frame;
     }
 
@@ -15,6 +16,8 @@ public sealed class SceneOperation : IWaitable
     public float Progress => IsDone ? 1 : 0;
 
     internal int Frame { get; }
+
+    internal bool Loads { get; }
 
     internal void Run()
     {

@@ -58,12 +58,12 @@ public static class Scenes
         return scene;
     }
 
-    public static SceneOperation LoadAsync(string nameOrPath) => State.Enqueue(() => Load(nameOrPath));
+    public static SceneOperation LoadAsync(string nameOrPath) => State.Enqueue(() => Load(nameOrPath), loads: true);
 
     public static SceneOperation UnloadAsync(string nameOrPath) => UnloadAsync(FindOpen(nameOrPath));
 
     /// <summary>Unloads the scene in a later frame; one that is not open by then is left alone.</summary>
-    public static SceneOperation UnloadAsync(Scene? scene) => State.Enqueue(() => Unload(scene));
+    public static SceneOperation UnloadAsync(Scene? scene) => State.Enqueue(() => Unload(scene), loads: false);
 
     public static void Unload(Scene? scene)
     {
@@ -73,6 +73,7 @@ public static class Scenes
         }
 
         TearDown([scene]);
+        State.HasLetGo = true;
         Log.Guard(State.Unloaded, scene);
     }
 
@@ -122,19 +123,33 @@ public static class Scenes
         public Action<Scene>? Loaded { get; set; }
         public Action<Scene>? Unloaded { get; set; }
 
-        public SceneOperation Enqueue(Action work)
+        /// <summary>Whether a scene was unloaded since the last collection before a load.</summary>
+        public bool HasLetGo { get; set; }
+
+        public SceneOperation Enqueue(Action work, bool loads)
         {
-            var operation = new SceneOperation(work);
+            var operation = new SceneOperation(work, loads);
             operations.Enqueue(operation);
             return operation;
         }
 
         public void Tick()
         {
-            if (operations.TryPeek(out var next) && next.Frame < Time.Frame)
+            if (!operations.TryPeek(out var next) || next.Frame >= Time.Frame)
             {
-                operations.Dequeue().Run();
+                return;
             }
+
+            // A load in a later frame than an unload finds the unloaded scene drawn no more, so a collection then
+            // frees what only that scene used, and the device lets go of its pictures before the new scene's are
+            // made: otherwise both scenes' would be held at once.
+            if (next.Loads && HasLetGo)
+            {
+                HasLetGo = false;
+                GC.Collect();
+            }
+
+            operations.Dequeue().Run();
         }
     }
 }

@@ -23,6 +23,22 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void ALoadAfterAnUnloadFindsWhatOnlyTheUnloadedSceneHeldCollected()
+    {
+        using var run = new TestRun(("t/One.scene.yaml", "children: { A: { Probe: } }"), ("t/Two.scene.yaml", "{}"));
+        run.Await(Frames.For(Scenes.LoadAsync("One")));
+        var probe = Watch(Scenes.Find<Probe>()!);
+        run.Await(Frames.For(Scenes.UnloadAsync("t/One.scene")));
+        run.Await(Frames.For(Scenes.LoadAsync("Two")));
+
+        Assert.False(probe.IsAlive);
+
+        // Apart, so that the test's own frame holds nothing of the scene.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static WeakReference Watch(object target) => new(target);
+    }
+
+    [Fact]
     public void AnObjectThatHidesItselfWhenCreatedKeepsItsChildrenAsleep()
     {
         using var run = new TestRun();

@@ -57,6 +57,20 @@ public class SaveTests
     }
 
     [Fact]
+    public void AnUnloadedGameSceneIsNotHeldUntilTheNextOneLoads()
+    {
+        using var game = new SmallGame();
+        var old = Watch(game.State);
+        Scenes.Unload(game.State.Object.Scene);
+
+        GC.Collect();
+        Assert.False(old.IsAlive);
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        static WeakReference Watch(object target) => new(target);
+    }
+
+    [Fact]
     public void AChangeOutsideALevelOutlastsAKillFromTheEndOfItsFrameAndOneInALevelDoesNot()
     {
         using var game = new SmallGame();

@@ -108,11 +108,13 @@ public sealed class Pilot
 
     private void Move()
     {
+        // A screen that is gone is let go at once: held, it would keep its scene alive, and what the game holds in
+        // memory would be measured with it.
+        seen.RemoveWhere(earlier => earlier.IsDestroyed);
         foreach (var (screen, player) in Screens())
         {
             if (seen.Add(screen))
             {
-                seen.RemoveWhere(earlier => earlier.IsDestroyed);
                 Game.Hand.WaitUntil(() => !IsLoading);
                 Game.Hand.Wait(screen is IInteractionHandler ? 0 : ReadingSeconds);
                 Game.Album.Take(screen.GetType().Name);

@@ -208,6 +208,19 @@ public sealed class SaveService : BaseService<SaveService>
         }
     }
 
+    /// <summary>
+    /// Lets go of a savable that has ended, and of the game service with it. Held until the next one came, the services
+    /// of an unloaded game scene would keep all of that scene alive beside the one that replaces it.
+    /// </summary>
+    public static void Forget(ISavable savable)
+    {
+        Savables.Remove(savable);
+        if (Zarn.Registered<SaveService>() is { } service && service.followedGame == savable)
+        {
+            service.Follow(null);
+        }
+    }
+
     private static List<ISavable> LiveSavables()
     {
         Savables.RemoveAll(savable => !savable.IsAlive());

@@ -60,5 +60,6 @@ public abstract class BaseService<T> : Behaviour, IService, ISavable where T : B
         Zarn.RemoveService((T)this);
         Save();
         DeInitialize();
+        SaveService.Forget(this);
     }
 }
