@@ -24,9 +24,11 @@ public static class BakeCache
         }
 
         var made = make();
-        using var payload = new MemoryStream();
-        write(new BinaryWriter(payload), made);
-        WriteEntry(path, payload.ToArray());
+        using var entry = new MemoryStream();
+        entry.SetLength(SHA256.HashSizeInBytes);
+        entry.Position = SHA256.HashSizeInBytes;
+        write(new BinaryWriter(entry), made);
+        WriteEntry(path, entry.GetBuffer().AsSpan(0, (int)entry.Length));
         return made;
     }
 
@@ -56,12 +58,14 @@ public static class BakeCache
         }
     }
 
-    private static void WriteEntry(string path, byte[] payload)
+    /// <summary>Writes an entry whose first bytes are left for the hash of the rest.</summary>
+    private static void WriteEntry(string path, Span<byte> entry)
     {
+        SHA256.HashData(entry[SHA256.HashSizeInBytes..], entry);
         try
         {
             // An entry that a crash leaves half written fails its hash and is made again.
-            AtomicFile.Write(path, [.. SHA256.HashData(payload), .. payload], waitsForDisk: false);
+            AtomicFile.Write(path, entry, waitsForDisk: false);
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {

@@ -99,10 +99,11 @@ internal sealed class ModelBaker
 
     private MeshData Join(Model model, Placement root)
     {
-        var whole = new Surface();
         var layers = solids
             .SelectMany(solid => solid.Layers, (solid, layer) => (layer.Material, layer.Surface, solid.Placement))
             .ToLookup(layer => layer.Material);
+        var all = layers.SelectMany(group => group).Select(layer => layer.Surface).ToList();
+        var whole = new Surface(all.Sum(surface => surface.Vertices.Count), all.Sum(surface => surface.Indices.Count));
         var sections = new MeshSection[layers.Max(group => group.Key) + 1];
         for (var material = 0; material < sections.Length; material++)
         {

@@ -18,8 +18,16 @@ internal sealed class Surface
 {
     private const float NoArea = 1e-20f;
 
-    public List<Vertex> Vertices { get; } = [];
-    public List<int> Indices { get; } = [];
+    public Surface()
+        : this(0, 0)
+    {
+    }
+
+    public Surface(int vertexCapacity, int indexCapacity) =>
+        (Vertices, Indices) = (new(vertexCapacity), new(indexCapacity));
+
+    public List<Vertex> Vertices { get; }
+    public List<int> Indices { get; }
 
     public int Add(in Vertex vertex)
     {

@@ -32,7 +32,9 @@ internal sealed class SurfaceNets
         Block[] found = [.. nets.blocks.OrderBy(pair => pair.Key).Select(pair => pair.Value)];
         Parallel.ForEach(found, BackgroundWork.Alongside, nets.PlaceVertices);
 
-        var surface = new Surface();
+        // A net has about as many quads as vertices, and each quad is two triangles.
+        var vertexCount = found.Sum(block => block.Vertices.Count);
+        var surface = new Surface(vertexCount, vertexCount * 6);
         foreach (var block in found)
         {
             block.FirstVertex = surface.Vertices.Count;
