@@ -105,6 +105,36 @@ public sealed class SessionTests : BackendRig
         Assert.False(Sessions.IsPlayerBanned);
     }
 
+    [Theory]
+    [InlineData(500, "")]
+    [InlineData(503, "busy")]
+    [InlineData(429, "")]
+    [InlineData(200, "<html>")]
+    [InlineData(200, """{"accessToken":"t","player":{"id":"a/b"}}""")]
+    [InlineData(0, "")]
+    public void A_restore_that_fails_for_any_other_reason_keeps_the_player(int status, string body)
+    {
+        LogIn();
+        var account = Sessions.GetTavrilAccountId();
+        Restart();
+        if (status == 0)
+        {
+            Wire.Break("sessions/refresh");
+        }
+        else
+        {
+            Wire.Answer("sessions/refresh", status, body);
+        }
+
+        LogIn();
+        Assert.False(Sessions.IsReady);
+
+        Wire.Mend();
+        Run.Until(() => Sessions.IsReady);
+        Assert.Empty(Wire.Sent("sessions/register"));
+        Assert.Equal(account, Sessions.GetTavrilAccountId());
+    }
+
     [Fact]
     public void A_player_that_the_server_lost_registers_anew()
     {

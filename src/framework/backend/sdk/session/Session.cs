@@ -260,14 +260,21 @@ public sealed class Session : AsyncService
 
     protected override void OnDispose() => m_serverLogger.Dispose();
 
+    /// <summary>
+    /// What an answer's status says of the session. Only <see cref="HttpStatus.SessionUnknown"/> says that the session
+    /// is gone for good, which is <see cref="ErrorCode.ErrorOtherReason"/>: the one code that may start a new player.
+    /// A server's fault, or a status with no meaning for a session, says nothing of the player, so it is taken as a
+    /// network failure and the same player is tried again later.
+    /// </summary>
     private static ErrorCode ErrorFor(int status) => status switch
     {
         HttpStatus.BadRequest => ErrorCode.ErrorInvalidParameters,
         HttpStatus.Unauthorized or HttpStatus.Forbidden => ErrorCode.ErrorNotAvailable,
+        HttpStatus.SessionUnknown => ErrorCode.ErrorOtherReason,
         HttpStatus.NotFound => ErrorCode.ErrorPlayerNotFound,
         HttpStatus.Gone => ErrorCode.ErrorPlayerDeleted,
         HttpStatus.Banned => ErrorCode.ErrorBanned,
-        _ => ErrorCode.ErrorOtherReason,
+        _ => ErrorCode.ErrorNetworkFailure,
     };
 
     private bool FailIfAlreadyInitialized(FailureCallback onFailure)
