@@ -61,6 +61,26 @@ public sealed class ConfigurationTests : BackendRig
     }
 
     [Fact]
+    public void A_value_out_of_range_is_refused_and_never_kept_as_the_last_good_configuration()
+    {
+        WriteServerFile("config.json", """{"GiftPopUpInterval":3,"VisibleUpgradeCount":5}""");
+        Fetch();
+        WriteServerFile("config.json", """{"GiftPopUpInterval":4,"VisibleUpgradeCount":-1,"TcfConsentDialogEnabled":"yes"}""");
+        Restart();
+        Fetch();
+        Assert.Equal((AppConfigStatus.Fetched, 4), Applied);
+        Assert.Equal(5, Get<ZarnFrameworkSettings>().VisibleUpgradeCount);
+        Assert.False(Configuration.TryGetValue("TcfConsentDialogEnabled", out bool _));
+        Assert.Contains(Run.Logs, line => line.StartsWith("remote configuration: \"VisibleUpgradeCount\" is -1"));
+
+        Restart(online: false);
+        Fetch();
+        Assert.Equal((AppConfigStatus.Cached, 4), Applied);
+        Assert.Equal(5, Get<ZarnFrameworkSettings>().VisibleUpgradeCount);
+        Assert.DoesNotContain("-1", Preferences.GetString(SaveKey));
+    }
+
+    [Fact]
     public void A_late_answer_still_applies_but_is_not_announced_again()
     {
         var announcements = 0;
