@@ -65,7 +65,8 @@ public sealed class ConfigurationTests : BackendRig
     {
         WriteServerFile("config.json", """{"GiftPopUpInterval":3,"VisibleUpgradeCount":5}""");
         Fetch();
-        WriteServerFile("config.json", """{"GiftPopUpInterval":4,"VisibleUpgradeCount":-1,"TcfConsentDialogEnabled":"yes"}""");
+        WriteServerFile(
+            "config.json", """{"GiftPopUpInterval":4,"VisibleUpgradeCount":-1,"TcfConsentDialogEnabled":"yes"}""");
         Restart();
         Fetch();
         Assert.Equal((AppConfigStatus.Fetched, 4), Applied);

@@ -67,7 +67,8 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Every_remote_key_says_what_its_value_means()
     {
-        var unsaid = ZarnFrameworkSettingsRemoteConfigExtension.GetConfigDictionary().Values.SelectMany(fields => fields)
+        var unsaid = ZarnFrameworkSettingsRemoteConfigExtension.GetConfigDictionary().Values
+            .SelectMany(fields => fields)
             .Where(bound => bound.FieldInfo.GetCustomAttribute<MeansAttribute>() is null)
             .Select(bound => bound.ZarnConfigAttribute.Id);
         Assert.Empty(unsaid);

@@ -70,8 +70,8 @@ public sealed class TavrilAppConfiguration(ISessionProvider sessionService, Zarn
 
         if (stored is not null)
         {
-            Meanings.Refuse(
-                ZarnFrameworkSettingsRemoteConfigExtension.RemoteSource, key, $"is not a {typeof(T).Name}", "the default");
+            var source = ZarnFrameworkSettingsRemoteConfigExtension.RemoteSource;
+            Meanings.Refuse(source, key, $"is not a {typeof(T).Name}", "the default");
         }
 
         value = default;

@@ -80,12 +80,20 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
         var found = new Dictionary<string, Info>();
         foreach (var asset in answer.Items("assets"))
         {
-            found[asset.Text("name")] = new Info(
+            var info = new Info(
                 asset.Text("name"),
                 asset.Text("hash"),
                 asset.Text("url"),
                 asset.Number("size"),
                 asset.Number("modified"));
+            if (info.Fault() is { } fault)
+            {
+                Meanings.Refuse("assets", $"{Meanings.Shorten(info.Name)}.{fault.Key}", fault.Reason, "no download of it");
+            }
+            else
+            {
+                found[info.Name] = info;
+            }
         }
 
         return (found, missing);
@@ -173,5 +181,30 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
         }
     }
 
-    public sealed record Info(string Name, string Hash, string CdnUrl, long Size, long Modified);
+    public sealed record Info(string Name, string Hash, string CdnUrl, long Size, long Modified)
+    {
+        /// <summary>The most bytes that one asset may have.</summary>
+        public const long LargestSize = 64 * 1024 * 1024;
+
+        /// <summary>What of the entry cannot be used, by its key; null for an entry that can.</summary>
+        public (string Key, string Reason)? Fault()
+        {
+            if (AssetFolder.PathFor(Name) is null)
+            {
+                return ("name", "leads outside the folder of downloads");
+            }
+
+            if (Hash.Length != 32 || !Hash.All(char.IsAsciiHexDigit))
+            {
+                return ("hash", "is not a checksum");
+            }
+
+            if (!Meanings.Accepts(Meaning.Count, Size, out var reason) || Size > LargestSize)
+            {
+                return ("size", reason ?? $"is over the limit of {LargestSize / (1024 * 1024)} MB");
+            }
+
+            return BackendAddress.IsOwn(CdnUrl) ? null : ("url", "is not an address of the backend");
+        }
+    }
 }

@@ -81,7 +81,7 @@ public static class ZarnFrameworkSettingsRemoteConfigExtension
         }
     }
 
-    /// <summary>Converts one value. A failure is answered with false, and with one warning that names the key.</summary>
+    /// <summary>Converts one value. A failure is answered with false and one warning that names the key.</summary>
     public static bool GetSafeConfigValue(
         string configKey, object? configSource, out object? configTarget, Type conversionType) =>
         GetSafeConfigValue(configKey, configSource, out configTarget, conversionType, RemoteSource);
@@ -137,13 +137,15 @@ public static class ZarnFrameworkSettingsRemoteConfigExtension
             ZarnLog.Log(TAG, $"[{configKey}]:[{configSource} - {conversionType.Name}] - {configTarget}");
             return true;
         }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
+        catch (Exception e)
+            when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
         {
             var shown = Convert.ToString(configSource, CultureInfo.InvariantCulture) ?? "null";
             Meanings.Refuse(
                 source,
                 configKey,
-                $"is \"{(shown.Length <= 40 ? shown : shown[..40] + "…")}\", not a {conversionType.Name} ({e.Message})",
+                $"is \"{Meanings.Shorten(shown)}\", not a {conversionType.Name}"
+                    + $" ({e.Message})",
                 Standing);
             return false;
         }
