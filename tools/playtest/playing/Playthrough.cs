@@ -102,7 +102,7 @@ public sealed class Playthrough : IDisposable
             Bakery.Open();
         }
 
-        GameSession.Start();
+        GameSession.Start(backendUrl: Options.Backend?.Invoke());
         return run;
     }
 }

@@ -198,7 +198,8 @@ public sealed class Session : AsyncService
     {
         if (!IsInitialized)
         {
-            Logger.Error(Tag, "Unable to update access token: Session hasn't been properly initialized yet!");
+            // A request before any sign-in has worked, as while the backend is away, fails as the network does.
+            Logger.Log(Tag, "Unable to update access token: Session hasn't been properly initialized yet!");
             return Task.FromException<AccessToken>(new SessionRefreshException(ErrorCode.ErrorOtherReason));
         }
 
