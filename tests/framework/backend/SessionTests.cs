@@ -135,6 +135,38 @@ public sealed class SessionTests : BackendRig
         Assert.Equal(account, Sessions.GetTavrilAccountId());
     }
 
+    [Theory]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("""{"id":"../../elsewhere","customerId":"c"}""")]
+    [InlineData("folder")]
+    public void A_damaged_player_file_of_the_server_gives_way_to_its_last_good_copy(string damage)
+    {
+        LogIn();
+        var account = Sessions.GetTavrilAccountId()!;
+        Restart();
+        LogIn();
+        var file = ServerFile(Path.Combine("players", account + ".json"));
+        File.Delete(file);
+        if (damage == "folder")
+        {
+            Directory.CreateDirectory(file);
+        }
+        else
+        {
+            File.WriteAllText(file, damage);
+        }
+
+        Restart();
+        LogIn();
+
+        Assert.True(Sessions.IsReady);
+        Assert.Equal(account, Sessions.GetTavrilAccountId());
+        Assert.Empty(Wire.Sent("sessions/register"));
+        Assert.True(Path.Exists(file + ".damaged"));
+        Assert.Contains(Run.Logs, line => line.StartsWith("A player cannot be read") && line.EndsWith("copy used."));
+    }
+
     [Fact]
     public void A_player_that_the_server_lost_registers_anew()
     {
