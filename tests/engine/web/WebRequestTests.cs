@@ -58,7 +58,8 @@ public sealed class WebRequestTests : IDisposable
     public void ASilentServerRunsIntoTheTimeLimitOrTheCancellation()
     {
         var limited = new WebRequest("GET", Url) { Timeout = TimeSpan.FromMilliseconds(20) };
-        Assert.Equal("Request timeout", run.Await(limited.SendAsync()).Error);
+        Assert.StartsWith(
+            "Request timeout: no whole answer within its limit of ", run.Await(limited.SendAsync()).Error);
 
         using var cancellation = new CancellationTokenSource();
         var sending = new WebRequest("GET", Url).SendAsync(cancellation.Token);

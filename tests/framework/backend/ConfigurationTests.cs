@@ -47,7 +47,7 @@ public sealed class ConfigurationTests : BackendRig
         {
             "forged" => () => Wire.Tamper("/config", answer => answer["configuration"] = forgery),
             "not an object" => () => WriteServerFile("config.json", "[1]"),
-            "not JSON" => () => WriteServerFile("config.json", "{ oops"),
+            "not JSON" => () => Wire.Answer("/config", 200, "{ oops"),
             "rubbish" => () => Wire.Answer("/config", 200, "<html>"),
             _ => () => Wire.Break("/config"),
         };

@@ -137,11 +137,12 @@ public sealed class TavrilAssetsService : IDisposable
             {
                 var fault = entry is null
                     ? ("entry", "is missing")
-                    : new Assets.Info(entry.Name ?? "", entry.Hash ?? "", entry.CdnUrl ?? "", entry.Size, entry.Modified)
-                        .Fault();
+                    : new Assets.Info(
+                        entry.Name ?? "", entry.Hash ?? "", entry.CdnUrl ?? "", entry.Size, entry.Modified).Fault();
                 if (fault is var (key, reason))
                 {
-                    Meanings.Refuse("the stored catalogue", $"{Meanings.Shorten(name)}.{key}", reason, "no entry for it");
+                    var named = $"{Meanings.Shorten(name)}.{key}";
+                    Meanings.Refuse("the stored catalogue", named, reason, "no entry for it");
                 }
                 else
                 {

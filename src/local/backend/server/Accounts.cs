@@ -72,7 +72,8 @@ internal sealed class Accounts(string folder, TimeProvider clock)
         var aside = ServerFiles.KeepAside(file);
         if (TryRead(id, AtomicFile.PreviousOf(file), out _) is { } previous)
         {
-            Log.Warning($"A player cannot be read ({problem}); the file is kept as {aside}, and its last good copy used.");
+            Log.Warning(
+                $"A player cannot be read ({problem}); the file is kept as {aside}, and its last good copy used.");
             Save(previous);
             return previous;
         }

@@ -88,7 +88,8 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
                 asset.Number("modified"));
             if (info.Fault() is { } fault)
             {
-                Meanings.Refuse("assets", $"{Meanings.Shorten(info.Name)}.{fault.Key}", fault.Reason, "no download of it");
+                var key = $"{Meanings.Shorten(info.Name)}.{fault.Key}";
+                Meanings.Refuse("assets", key, fault.Reason, "no download of it");
             }
             else
             {

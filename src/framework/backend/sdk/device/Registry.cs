@@ -114,7 +114,8 @@ public static class Registry
 
             var isBad = value.Type != shape
                 || (shape == JTokenType.Integer && ((JValue)value).Value is not (long and >= 0L))
-                || (member != JTokenType.None && ((JObject)value).Properties().Any(entry => entry.Value.Type != member));
+                || (member != JTokenType.None
+                    && ((JObject)value).Properties().Any(entry => entry.Value.Type != member));
             if (isBad)
             {
                 Meanings.Refuse(Source, key, $"is not of its shape ({value.Type})", "the default");
