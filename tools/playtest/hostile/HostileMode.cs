@@ -13,6 +13,12 @@ internal sealed record HostileMode(string Name, Func<Exchange, Task<Answer>> Spo
     private const string Refresh = "/sessions/refresh";
     private const string Catalogue = "/quimbal/";
 
+    /// <summary>
+    /// The failures that each route is answered with in turn. 402 is not among them: to a refresh it says that the
+    /// session is gone for good, which rightly starts a new player.
+    /// </summary>
+    private static readonly int[] ErrorStatuses = [400, 401, 403, 404, 409, 410, 429, 500, 502, 503];
+
     /// <summary>A remote configuration to put in the backend's folder, which the backend signs as its own.</summary>
     public string? ConfigFile { get; init; }
 
@@ -34,7 +40,7 @@ internal sealed record HostileMode(string Name, Func<Exchange, Task<Answer>> Spo
             await Task.Delay(TimeSpan.FromSeconds(4), sent.Aborted);
             return await sent.ForwardAsync();
         })),
-        .. new[] { 400, 401, 403, 404, 409, 410, 429, 500, 502, 503 }.Select(status =>
+        .. ErrorStatuses.Select(status =>
             new HostileMode($"status-{status}", Everywhere(_ => Status(status)))),
         new("refresh-500", On(Refresh, _ => Status(500))),
         new("refresh-hanging", On(Refresh, Hang)),
