@@ -107,6 +107,10 @@ public sealed class ConfigurationTests : BackendRig
         Assert.False(Run.Await(calendar.FetchCalendar("missing")));
         Wire.Answer("/eventcalendar/", 200, "rubbish");
         Assert.False(Run.Await(calendar.FetchCalendar()));
+        Wire.Answer("/eventcalendar/", 404, """{"calendarId":"b","events":[]}""");
+        Assert.False(Run.Await(calendar.FetchCalendar("b")));
+        Wire.Answer("/eventcalendar/", 200, """{"calendarId":"b","events":[{"id":"e","startDateSec":-7}]}""");
+        Assert.False(Run.Await(calendar.FetchCalendar("b")));
         Assert.Equal("""{"variables":{"app":{}}}"""u8.ToArray(), Wire.Sent("/eventcalendar/")[0].Body);
 
         Restart(online: false);
