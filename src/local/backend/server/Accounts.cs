@@ -69,7 +69,7 @@ internal sealed class Accounts(string folder, TimeProvider clock)
             return account;
         }
 
-        var aside = ServerFiles.KeepAside(file);
+        var aside = AtomicFile.KeepAside(file);
         if (TryRead(id, AtomicFile.PreviousOf(file), out _) is { } previous)
         {
             Log.Warning(

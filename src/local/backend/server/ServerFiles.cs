@@ -6,33 +6,13 @@ namespace Pello.Local.Backend;
 /// </summary>
 internal static class ServerFiles
 {
-    /// <summary>Moves what stands at <paramref name="path"/> out of the way, and returns where it went.</summary>
-    public static string KeepAside(string path)
-    {
-        var aside = path + ".damaged";
-        for (var number = 2; Path.Exists(aside); number++)
-        {
-            aside = $"{path}.damaged-{number}";
-        }
-
-        if (Directory.Exists(path))
-        {
-            Directory.Move(path, aside);
-        }
-        else
-        {
-            File.Move(path, aside);
-        }
-
-        return aside;
-    }
-
     /// <summary>Clears a file out of the place of a folder, and returns the folder.</summary>
     public static string Folder(string path)
     {
         if (File.Exists(path))
         {
-            Log.Warning($"A file stands where the backend's folder {path} belongs; it is kept as {KeepAside(path)}.");
+            var aside = AtomicFile.KeepAside(path);
+            Log.Warning($"A file stands where the backend's folder {path} belongs; it is kept as {aside}.");
         }
 
         return path;
@@ -49,7 +29,8 @@ internal static class ServerFiles
 
         try
         {
-            Log.Warning($"A folder stands where the backend's {path} belongs; it is kept as {KeepAside(path)}.");
+            var aside = AtomicFile.KeepAside(path);
+            Log.Warning($"A folder stands where the backend's {path} belongs; it is kept as {aside}.");
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -57,8 +57,9 @@ internal sealed class Site(IEndpointRouteBuilder router, BackendOptions options)
         }
         catch (JsonException error) when (File.Exists(edited))
         {
-            Log.Warning($"{edited} cannot be served ({error.Message}); it is kept as {ServerFiles.KeepAside(edited)}, "
-                + "and the shipped one serves.");
+            var aside = AtomicFile.KeepAside(edited);
+            Log.Warning($"{edited} cannot be served ({error.Message}); it is kept as {aside}, and the shipped one"
+                + " serves.");
             return JsonNode.Parse(Document(name))!;
         }
     }

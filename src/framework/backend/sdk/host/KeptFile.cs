@@ -32,7 +32,7 @@ internal static class KeptFile
         }
 
         var name = Path.GetFileName(path);
-        var aside = Path.GetFileName(KeepAside(path));
+        var aside = Path.GetFileName(AtomicFile.KeepAside(path));
         var previous = AtomicFile.PreviousOf(path);
         if (File.Exists(previous) && TryRead(previous, read, out result, out _))
         {
@@ -42,27 +42,6 @@ internal static class KeptFile
 
         Log.Warning($"{name} cannot be read ({problem}) and has no good copy; it is kept as {aside}, and {afresh}.");
         return null;
-    }
-
-    /// <summary>Moves a file or a folder out of the way, and returns where it went.</summary>
-    public static string KeepAside(string path)
-    {
-        var aside = path + ".damaged";
-        for (var number = 2; Path.Exists(aside); number++)
-        {
-            aside = $"{path}.damaged-{number}";
-        }
-
-        if (Directory.Exists(path))
-        {
-            Directory.Move(path, aside);
-        }
-        else
-        {
-            File.Move(path, aside);
-        }
-
-        return aside;
     }
 
     private static bool TryRead<T>(string path, Func<string, T> read, out T? result, out string? problem)
