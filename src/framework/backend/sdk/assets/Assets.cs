@@ -109,7 +109,8 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
             body["names"] = new JArray(names);
         }
 
-        HttpPost(new TavrilRequest.Builder(Session, "quimbal", "2", "assets").SetBody(body).Build(), OnAnswer, Fail);
+        var request = new TavrilRequest.Builder(Session, "quimbal", "2", "assets").SetBody(body).Build();
+        HttpPost(request, OnAnswer, Fail);
 
         void Fail(string message) => onError(names, names, ErrorCode.ErrorOther, message);
 
@@ -121,6 +122,7 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
             }
             else if (!Json.TryRead(response.Body, ParseCatalogue, out var catalogue, out var error))
             {
+                Session.Refuse(request, error);
                 Fail(error.Message);
             }
             else if (catalogue.Missing.Count > 0)

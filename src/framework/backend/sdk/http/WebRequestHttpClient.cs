@@ -34,7 +34,7 @@ public sealed partial class WebRequestHttpClient(IReadOnlyList<IHttpClientAddon>
         {
             if (answer.IsOverLimit)
             {
-                Logger.Warn(Tag, $"{NameOf(request)}: {answer.Error}, so it is refused whole.");
+                Logger.Warn(Tag, $"{request.Name}: {answer.Error}, so it is refused whole.");
             }
 
             throw new NetworkErrorException(answer.Error);
@@ -75,10 +75,6 @@ public sealed partial class WebRequestHttpClient(IReadOnlyList<IHttpClientAddon>
 
         return web;
     }
-
-    /// <summary>The request as a warning names it: its address without the query.</summary>
-    private static string NameOf(HttpRequest request) =>
-        Uri.TryCreate(request.Uri, UriKind.Absolute, out var address) ? address.AbsolutePath : request.Uri;
 
     private static void LogRequest(HttpRequest request, HttpClientSettings settings)
     {

@@ -354,6 +354,7 @@ public sealed class Session : AsyncService
             else
             {
                 Abandon(logs.Unusable, error);
+                Refuse(request, error);
                 onFailure(whenUnusable);
             }
         }
@@ -364,6 +365,10 @@ public sealed class Session : AsyncService
             onFailure(ErrorCode.ErrorNetworkFailure);
         }
     }
+
+    /// <summary>The one warning for an answer that cannot be used at all, which names its request.</summary>
+    internal static void Refuse(HttpRequest request, Exception error) =>
+        Logger.Warn("Answer", $"{request.Name}: the answer cannot be used ({error.Message}), so it is refused whole.");
 
     private void Abandon(string logFormat, object reason)
     {
@@ -455,6 +460,7 @@ public sealed class Session : AsyncService
         if (!Json.TryRead(response.Body, json => new Authorization(json), out var answer, out var error))
         {
             Logger.Log(Tag, $"Malformed response: {error.Message}");
+            Refuse(RefreshRequest(""), error);
             throw new SessionRefreshException(ErrorCode.ErrorOtherReason);
         }
 
