@@ -96,7 +96,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
         Wire.Answer("/consent/", status, body);
         Run.Await(Get<IConsentsService>().StartAsync());
         Assert.Equal(areDelivered, Get<IConsentsService>().GetConsent("tos") is not null);
-        Assert.Equal(areDelivered, !Run.TakeErrors().Any(error => error.Contains("Parse error: Malformed payload")));
+        Assert.Equal(areDelivered, !Run.Logs.Any(line => line.Contains("Parse error: Malformed payload")));
         Assert.Equal(Consents.Answer.Yes, Consents.GetConsentAnswerFromCache("tos", Consents.Answer.No));
     }
 

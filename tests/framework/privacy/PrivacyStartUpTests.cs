@@ -60,7 +60,7 @@ public sealed class PrivacyStartUpTests
     {
         using var framework = new FrameworkRun(fault: BackendFault.Down);
         framework.UntilInGame();
-        Assert.Contains(framework.Run.TakeErrors(), error => error.Contains("Error when requesting consents"));
+        Assert.Contains(framework.Run.Logs, line => line.Contains("Error when requesting consents"));
         Assert.Contains(
             framework.Run.Logs, line => line.Contains("PrivacyService") && line.Contains("as the backend failed"));
     }

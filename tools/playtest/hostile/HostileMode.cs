@@ -11,6 +11,7 @@ internal sealed record HostileMode(string Name, Func<Exchange, Task<Answer>> Spo
 {
     private const string Configuration = "/vorlenset/";
     private const string Refresh = "/sessions/refresh";
+    private const string SignIn = "/sessions/";
     private const string Catalogue = "/quimbal/";
 
     /// <summary>
@@ -18,6 +19,9 @@ internal sealed record HostileMode(string Name, Func<Exchange, Task<Answer>> Spo
     /// session is gone for good, which rightly starts a new player.
     /// </summary>
     private static readonly int[] ErrorStatuses = [400, 401, 403, 404, 409, 410, 429, 500, 502, 503];
+
+    /// <summary>The failures that the sign-in is answered with: each that the client reads, and two it does not.</summary>
+    private static readonly int[] SignInStatuses = [400, 401, 403, 404, 410, 418, 429, 460, 500, 503];
 
     /// <summary>A remote configuration to put in the backend's folder, which the backend signs as its own.</summary>
     public string? ConfigFile { get; init; }
@@ -42,9 +46,14 @@ internal sealed record HostileMode(string Name, Func<Exchange, Task<Answer>> Spo
         })),
         .. ErrorStatuses.Select(status =>
             new HostileMode($"status-{status}", Everywhere(_ => Status(status)))),
-        new("refresh-500", On(Refresh, _ => Status(500))),
+        .. SignInStatuses.Select(status => new HostileMode($"refresh-{status}", On(Refresh, _ => Status(status)))),
         new("refresh-hanging", On(Refresh, Hang)),
         new("refresh-unreadable", On(Refresh, _ => Status(200, "<html>"))),
+        new("refresh-null", On(Refresh, _ => Status(200, "null"))),
+        new("refresh-wrong-types", On(Refresh, Answered(text =>
+            Json(text, node => SwapTypes(node, new Random(seed)))))),
+        new("refresh-huge", On(Refresh, _ => Status(200, "{\"a\":\"" + new string('x', 8 * 1024 * 1024) + "\"}"))),
+        new("refresh-redirected", On(Refresh, sent => Redirect(307, Trap + sent.Path))),
         new("redirect-to-another-host", Everywhere(sent => Redirect(302, "http://elsewhere.invalid" + sent.Path))),
         new("redirect-to-another-port", Everywhere(sent => Redirect(307, Trap + sent.Path))),
         new("unsigned-configuration", On(Configuration, Answered(text =>
@@ -81,8 +90,12 @@ internal sealed record HostileMode(string Name, Func<Exchange, Task<Answer>> Spo
                 Asset("b", "0123456789abcdef0123456789abcdef", "http://backend.localhost/files/b", 5)))))),
     ];
 
-    /// <summary>Spoils the answers of every route.</summary>
-    private static Func<Exchange, Task<Answer>> Everywhere(Func<Exchange, Task<Answer>> spoil) => spoil;
+    /// <summary>
+    /// Spoils the answers of every route but the sign-in's: one that fails there leaves the player signed out, and
+    /// the other routes unasked. The modes named "refresh-" spoil the sign-in.
+    /// </summary>
+    private static Func<Exchange, Task<Answer>> Everywhere(Func<Exchange, Task<Answer>> spoil) =>
+        sent => sent.Path.Contains(SignIn, StringComparison.Ordinal) ? sent.ForwardAsync() : spoil(sent);
 
     /// <summary>Spoils the answers of the routes whose path holds <paramref name="route"/>, and no others.</summary>
     private static Func<Exchange, Task<Answer>> On(string route, Func<Exchange, Task<Answer>> spoil) =>

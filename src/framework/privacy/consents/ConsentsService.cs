@@ -39,7 +39,8 @@ public sealed class ConsentsService(
                 return;
             }
 
-            throw Failure(code, message);
+            // The consents stored on the device serve: a backend that failed is no fault of the game's.
+            debugAdapter.LogWarning(Tag, Failure(code, message).Message);
         });
 
     public bool IsFeatureEligible(Consents.Fev fev) => Consents.IsFeatureEligible(fev);
