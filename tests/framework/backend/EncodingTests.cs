@@ -63,7 +63,7 @@ public sealed class EncodingTests : IDisposable
 
         Assert.True(Session.HasRestorableSession());
         Assert.Equal(stored, Preferences.GetString(Registry.DamagedKey));
-        Assert.Contains(run.Logs, line => line.StartsWith("the registry cannot be read") && line.Contains(reason));
+        Assert.Contains(run.Logs, line => line.StartsWith("The registry cannot be read") && line.Contains(reason));
 
         // With no good copy left, it starts afresh and says so, keeping this one aside as well.
         Preferences.SetString(Registry.PreferenceKey, stored);

@@ -60,12 +60,12 @@ public static class Registry
         var aside = KeepAside(stored);
         if (Read(Preferences.GetString(PreviousKey, ""), out _) is { } previous)
         {
-            Log.Warning($"{Source} cannot be read ({problem}); it is kept as {aside}, and its last good copy is used.");
+            Log.Warning($"The registry cannot be read ({problem}); it is kept as {aside}, and its last good copy is used.");
             Preferences.SetString(PreferenceKey, Preferences.GetString(PreviousKey, ""));
             return Checked(previous);
         }
 
-        Log.Warning($"{Source} cannot be read ({problem}) and has no good copy; it is kept as {aside}, and the "
+        Log.Warning($"The registry cannot be read ({problem}) and has no good copy; it is kept as {aside}, and the "
             + "backend client starts afresh.");
         Preferences.Remove(PreferenceKey);
         return [];
