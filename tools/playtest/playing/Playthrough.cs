@@ -36,21 +36,41 @@ public sealed class Playthrough : IDisposable
     /// <summary>Raised after every frame.</summary>
     public event Action? Stepped;
 
+    /// <summary>
+    /// Raised when a frame reads its input, as the window does once a draw, with the last step that the frame will
+    /// play; input posted now may be meant for any of its steps.
+    /// </summary>
+    public event Action<int>? ReadingInput;
+
+    /// <summary>The real time between two frames, each a draw of the window, that play one or more steps.</summary>
     public float FrameSeconds => 1f / Options.FrameRate;
 
+    /// <summary>Plays a frame: the steps that its real time calls for, and then a draw when there is a window.</summary>
     public void Step()
     {
-        BackgroundWork.WaitForIdle(TimeSpan.FromSeconds(FrameSeconds));
-        var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
-        Run.Step(FrameSeconds);
-        var update = Stopwatch.GetElapsedTime(start);
+        var (update, allocated) = (TimeSpan.Zero, 0L);
+        var steps = Run.StepsDue(FrameSeconds);
+        ReadingInput?.Invoke(Time.Frame + steps);
+        for (var step = 0; step < steps; step++)
+        {
+            // Waiting for the background before each step ends its work in the same step at any frame rate.
+            BackgroundWork.WaitForIdle(TimeSpan.FromSeconds(EngineRun.StandardFrame));
+            var (start, before) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+            Run.Step();
+            (update, allocated) = (update + Stopwatch.GetElapsedTime(start),
+                allocated + GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        var drawing = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         if (Options.Window)
         {
             window!.Draw();
         }
 
-        LastFrame =
-            new FrameCost(update, Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - allocated);
+        LastFrame = new FrameCost(
+            update,
+            update + Stopwatch.GetElapsedTime(drawing.Item1),
+            allocated + GC.GetAllocatedBytesForCurrentThread() - drawing.Item2);
         Album.TakeEvery(Options.ShotInterval);
         Stepped?.Invoke();
     }
@@ -87,7 +107,7 @@ public sealed class Playthrough : IDisposable
             CacheFolder = Path.Combine(AppContext.BaseDirectory, "cache"),
             Seed = Options.Seed,
             IsOnline = !Options.Offline,
-            DrivenClock = DateTimeOffset.UtcNow,
+            DrivenClock = Options.Calendar ?? DateTimeOffset.UtcNow,
         });
         Log.Written += entry =>
         {
