@@ -61,7 +61,7 @@ public sealed class Playthrough : IDisposable
                 allocated + GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        var drawing = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        var (drawn, drawAllocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         if (Options.Window)
         {
             window!.Draw();
@@ -69,8 +69,8 @@ public sealed class Playthrough : IDisposable
 
         LastFrame = new FrameCost(
             update,
-            update + Stopwatch.GetElapsedTime(drawing.Item1),
-            allocated + GC.GetAllocatedBytesForCurrentThread() - drawing.Item2);
+            update + Stopwatch.GetElapsedTime(drawn),
+            allocated + GC.GetAllocatedBytesForCurrentThread() - drawAllocated);
         Album.TakeEvery(Options.ShotInterval);
         Stepped?.Invoke();
     }
