@@ -18,7 +18,11 @@ public enum Meaning
     /// <summary>A fraction or a share: finite, from 0 to 1.</summary>
     Fraction,
 
-    /// <summary>A level number that the season can reach: from <see cref="Meanings.LowestLevel"/> up.</summary>
+    /// <summary>
+    /// A level number that the season can reach: a whole number from <see cref="Meanings.LowestLevel"/> to
+    /// <see cref="Meanings.HighestLevel"/>. The season goes round its repeatable levels after its last one, so every
+    /// number on the way is reached in time, but not one so far that no player could have won that many.
+    /// </summary>
     Level,
 
     /// <summary>A version, such as "1.4.2", that parses.</summary>

@@ -13,6 +13,12 @@ public static class Meanings
     /// <summary>The lowest level number that a season can reach.</summary>
     public const int LowestLevel = 0;
 
+    /// <summary>
+    /// The highest level number that a season can reach: ten million levels won, some twenty years of play without a
+    /// break at a level a minute, and far enough below the largest whole number that the next level still counts up.
+    /// </summary>
+    public const int HighestLevel = 10_000_000;
+
     /// <summary>The meaning that <paramref name="member"/> declares.</summary>
     public static Meaning Of(MemberInfo member) => member.GetCustomAttribute<MeansAttribute>()?.Meaning ?? Meaning.Any;
 
@@ -60,7 +66,7 @@ public static class Meanings
             Meaning.Positive when number <= 0 => $"is {Show(number)}, not above zero",
             Meaning.Amount when number < 0 => $"is {Show(number)}, below zero",
             Meaning.Fraction when number is < 0 or > 1 => $"is {Show(number)}, not from 0 to 1",
-            Meaning.Level when number < LowestLevel || number != Math.Floor(number) =>
+            Meaning.Level when number is < LowestLevel or > HighestLevel || number != Math.Floor(number) =>
                 $"is {Show(number)}, not a level that the season can reach",
             Meaning.Version => "is a number, not a version",
             _ => null,

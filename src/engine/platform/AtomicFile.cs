@@ -83,7 +83,10 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Moves an unusable file to a name that no earlier one has taken, and returns that name.</summary>
+    /// <summary>
+    /// Moves an unusable file, or a folder that stands where the file belongs, to a name that no earlier one has taken,
+    /// and returns that name.
+    /// </summary>
     public static string KeepAside(string path)
     {
         var aside = path + ".damaged";
@@ -92,7 +95,15 @@ public static class AtomicFile
             aside = $"{path}.damaged-{number}";
         }
 
-        File.Move(path, aside);
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, aside);
+        }
+        else
+        {
+            File.Move(path, aside);
+        }
+
         return aside;
     }
 
