@@ -62,7 +62,8 @@ public static class Meanings
 
         return meaning switch
         {
-            Meaning.Count when number < 0 || number != Math.Floor(number) => $"is {Show(number)}, not a whole count",
+            Meaning.Count when number < 0 => $"is {Show(number)}, below zero",
+            Meaning.Count when number != Math.Floor(number) => $"is {Show(number)}, not a whole count",
             Meaning.Positive when number <= 0 => $"is {Show(number)}, not above zero",
             Meaning.Amount when number < 0 => $"is {Show(number)}, below zero",
             Meaning.Fraction when number is < 0 or > 1 => $"is {Show(number)}, not from 0 to 1",

@@ -292,14 +292,16 @@ public class SaveTests
             game.Run.Logs);
         Assert.Contains(
             Meanings.RefusalText(
-                "Save.dat", "Zarn.DataService.UserDetails.FollowerCount", "is -5, not a whole count", "the default"),
+                "Save.dat", "Zarn.DataService.UserDetails.FollowerCount", "is -5, below zero", "the default"),
             game.Run.Logs);
         Assert.Equal(spoiled.Length, game.Run.Logs.Count(line => line.StartsWith("Save.dat: ")));
 
-        // The refused file is kept aside, and the last good copy is not written over by it.
+        // The refused file is kept aside, and never becomes the last good copy.
         game.State.WinGame();
         Assert.Equal(bad.ToJsonString(), File.ReadAllText(SaveService.SaveFullPath + ".damaged"));
-        Assert.Equal(lastGood.ToJsonString(), File.ReadAllText(AtomicFile.PreviousOf(SaveService.SaveFullPath)));
+        var previous = System.Text.Json.Nodes.JsonNode.Parse(
+            File.ReadAllText(AtomicFile.PreviousOf(SaveService.SaveFullPath)))!;
+        Assert.Equal(2, previous["CurrentLevelNumber"]!["int"]!.GetValue<int>());
         var seen = game.Run.Logs.Count;
         game.Restart(kill: true);
         Assert.Equal((3, coins), (game.Levels.CurrentLevelNumber, game.Coins.Currency));

@@ -12,8 +12,7 @@ internal sealed class SaveFile(string path)
 
     private bool isUnusable;
     private bool isFromPrevious;
-    private SaveService.SaveData? previous;
-    private ISaveSerializer? previousForm;
+    private SaveService.SaveData previous = [];
 
     /// <summary>The name that warnings give the file.</summary>
     public string Name => Path.GetFileName(path);
@@ -27,7 +26,7 @@ internal sealed class SaveFile(string path)
     public SaveService.SaveData? Read(ISaveSerializer serializer, bool fallsBack = true)
     {
         isUnusable = isFromPrevious = false;
-        (previous, previousForm) = (null, serializer);
+        previous = [];
         TrySweep();
         if (!Path.Exists(path))
         {
@@ -38,6 +37,7 @@ internal sealed class SaveFile(string path)
         {
             var data = Decode(path, serializer);
             Log.Info("Reading save data from disk...");
+            previous = ReadQuietly(PreviousPath, serializer);
             return data;
         }
         catch (Exception exception) when (IsUnusable(exception))
@@ -56,27 +56,11 @@ internal sealed class SaveFile(string path)
     }
 
     /// <summary>
-    /// The value that the last good copy holds for <paramref name="key"/>, for a value of the file that was refused;
-    /// null when there is none, or when the file's content came from that copy already.
+    /// The value that the last good copy held for <paramref name="key"/> when the file was read, for a value of the
+    /// file that is refused; null when there is none, or when the file's content came from that copy already. It is
+    /// read with the file, since a write before the refusal makes the file itself the last copy.
     /// </summary>
-    public object? PreviousValue(string key)
-    {
-        if (isFromPrevious || previousForm is null || !File.Exists(PreviousPath))
-        {
-            return null;
-        }
-
-        try
-        {
-            previous ??= Decode(PreviousPath, previousForm);
-        }
-        catch (Exception exception) when (IsUnusable(exception))
-        {
-            previous = [];
-        }
-
-        return previous.GetValueOrDefault(key);
-    }
+    public object? PreviousValue(string key) => isFromPrevious ? null : previous.GetValueOrDefault(key);
 
     /// <summary>
     /// Says that a value of the file was refused: the file is set aside before the next write, so that it never takes
@@ -126,6 +110,18 @@ internal sealed class SaveFile(string path)
 
         var data = serializer.Decode(File.ReadAllBytes(file));
         return data.Count > 0 ? data : throw new InvalidDataException("it holds nothing");
+    }
+
+    private static SaveService.SaveData ReadQuietly(string file, ISaveSerializer serializer)
+    {
+        try
+        {
+            return File.Exists(file) ? Decode(file, serializer) : [];
+        }
+        catch (Exception exception) when (IsUnusable(exception))
+        {
+            return [];
+        }
     }
 
     private SaveService.SaveData? ReadPrevious(ISaveSerializer serializer, string fault)

@@ -261,11 +261,22 @@ public sealed class SaveService : BaseService<SaveService>
         }
     }
 
+    /// <summary>
+    /// Makes a read the current map. The values of the game's saved fields are checked at once, before anything can
+    /// write them back; the loose ones when they are first taken.
+    /// </summary>
     private void Take(SaveData read)
     {
         saveData = read;
         uncheckedKeys.Clear();
         uncheckedKeys.UnionWith(read.Keys);
+        foreach (var key in read.Keys.ToList())
+        {
+            if (SavedField.Keeping(key) is { } field)
+            {
+                TryTake(key, field.Field.FieldType, Meanings.Of(field.Field), out _);
+            }
+        }
     }
 
     /// <summary>
