@@ -24,11 +24,16 @@ public static class Preferences
 
     public static string GetString(string key, string fallback = "") => Stored.Values.GetValueOrDefault(key, fallback);
 
-    public static int GetInt(string key, int fallback = 0) =>
-        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+    /// <summary>
+    /// The whole number stored under <paramref name="key"/>, or <paramref name="fallback"/>. A stored text that is not
+    /// one, or not one that <paramref name="meaning"/> allows, is refused with a warning and removed.
+    /// </summary>
+    public static int GetInt(string key, int fallback = 0, Meaning meaning = Meaning.Any) =>
+        GetNumber(key, fallback, meaning, text => int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : null);
 
-    public static float GetFloat(string key, float fallback = 0) =>
-        float.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+    /// <inheritdoc cref="GetInt"/>
+    public static float GetFloat(string key, float fallback = 0, Meaning meaning = Meaning.Any) =>
+        GetNumber(key, fallback, meaning, text => float.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : null);
 
     public static void SetString(string key, string value)
     {
@@ -58,6 +63,30 @@ public static class Preferences
     {
         Stored.Values.Clear();
         Stored.MarkChanged();
+    }
+
+    private static T GetNumber<T>(string key, T fallback, Meaning meaning, Func<string, T?> parse) where T : struct
+    {
+        if (!Stored.Values.TryGetValue(key, out var text) || text == "")
+        {
+            return fallback;
+        }
+
+        var value = parse(text);
+        var reason = value is null ? $"is \"{(text.Length <= 40 ? text : text[..40] + "…")}\", not a {typeof(T).Name}" : null;
+        if (value is not null && !Meanings.Accepts(meaning, value.Value, out reason))
+        {
+            value = null;
+        }
+
+        if (value is { } taken)
+        {
+            return taken;
+        }
+
+        Meanings.Refuse(FileName, key, reason!, "the default");
+        Remove(key);
+        return fallback;
     }
 
     /// <summary>
