@@ -139,7 +139,7 @@ public sealed class AudienceTests
         Assert.Equal([1, -1], spawner.Transform.Children.Select(emoji => Math.Sign(emoji.LocalPosition.X)));
 
         run.Seconds(20);
-        Assert.InRange(spawner.Transform.Children.Count(), 4, 5);
+        Assert.InRange(spawner.Transform.Children.Count, 4, 5);
         Assert.Equal(1, spawner.Transform.Children.Max(emoji => emoji.Get<Image>().Alpha), 0.05f);
     }
 
