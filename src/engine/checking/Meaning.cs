@@ -27,6 +27,12 @@ public enum Meaning
 
     /// <summary>A version, such as "1.4.2", that parses.</summary>
     Version,
+
+    /// <summary>
+    /// A short text that a player typed or was given, such as her name: at most <see cref="Meanings.LongestName"/>
+    /// characters, none of them a control character.
+    /// </summary>
+    Name,
 }
 
 /// <summary>Says which meaning a saved or remotely configured field has; a field without one means <see cref="Meaning.Any"/>.</summary>

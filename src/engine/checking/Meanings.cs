@@ -19,6 +19,9 @@ public static class Meanings
     /// </summary>
     public const int HighestLevel = 10_000_000;
 
+    /// <summary>The longest text that <see cref="Meaning.Name"/> takes, well above what a name field lets be typed.</summary>
+    public const int LongestName = 64;
+
     /// <summary>The meaning that <paramref name="member"/> declares.</summary>
     public static Meaning Of(MemberInfo member) => member.GetCustomAttribute<MeansAttribute>()?.Meaning ?? Meaning.Any;
 
@@ -70,6 +73,7 @@ public static class Meanings
             Meaning.Level when number is < LowestLevel or > HighestLevel || number != Math.Floor(number) =>
                 $"is {Show(number)}, not a level that the season can reach",
             Meaning.Version => "is a number, not a version",
+            Meaning.Name => "is a number, not a name",
             _ => null,
         };
     }
@@ -77,7 +81,9 @@ public static class Meanings
     private static string? CheckText(Meaning meaning, string text) => meaning switch
     {
         Meaning.Version when !System.Version.TryParse(text, out _) => $"is \"{Shorten(text)}\", not a version",
-        Meaning.Any or Meaning.Version => null,
+        Meaning.Name when text.Length > LongestName => $"is {text.Length} characters long, more than a name can be",
+        Meaning.Name when text.Any(char.IsControl) => $"is \"{Shorten(text)}\", which holds a control character",
+        Meaning.Any or Meaning.Version or Meaning.Name => null,
         _ => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
             ? CheckNumber(meaning, number)
             : $"is \"{Shorten(text)}\", not a number",

@@ -73,7 +73,8 @@ public static class Preferences
         }
 
         var value = parse(text);
-        var reason = value is null ? $"is \"{(text.Length <= 40 ? text : text[..40] + "…")}\", not a {typeof(T).Name}" : null;
+        var kind = typeof(T) == typeof(int) ? "a whole number" : "a number";
+        var reason = value is null ? $"is \"{(text.Length <= 40 ? text : text[..40] + "…")}\", not {kind}" : null;
         if (value is not null && !Meanings.Accepts(meaning, value.Value, out reason))
         {
             value = null;

@@ -78,6 +78,19 @@ public sealed class StorageTests
         Assert.Equal((1, 3), (Preferences.GetInt("first"), Preferences.GetInt("third")));
     }
 
+    [Theory]
+    [InlineData("seven", "is \"seven\", not a whole number")]
+    [InlineData("-2", "is -2, below zero")]
+    public void AStoredNumberThatIsNoneOrOutOfRangeIsRefusedAndRemoved(string stored, string reason)
+    {
+        using var run = new TestRun();
+        Preferences.SetString("count", stored);
+
+        Assert.Equal(3, Preferences.GetInt("count", 3, Meaning.Count));
+        Assert.Contains(Meanings.RefusalText(Preferences.FileName, "count", reason, "the default"), run.Logs);
+        Assert.False(Preferences.Has("count"));
+    }
+
     [Fact]
     public void ClearedPreferencesLeaveNoFileToBeTakenForADamagedOne()
     {

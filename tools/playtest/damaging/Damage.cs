@@ -49,8 +49,8 @@ internal sealed record Damage(string File, string Name, Action<string, Random> A
             table.Add(new(file, "zeroed", (path, _) => Rewrite(path, bytes => new byte[bytes.Length])));
             table.Add(new(file, "random bytes", (path, chance) => Rewrite(path, bytes => Random(chance, bytes.Length))));
             table.Add(new(file, "{}", (path, _) => System.IO.File.WriteAllText(path, "{}")));
-            table.Add(new(file, "deep nesting", (path, _) =>
-                System.IO.File.WriteAllText(path, new string('[', DeepNesting) + new string(']', DeepNesting))));
+            table.Add(new(file, "deep nesting", (path, _) => System.IO.File.WriteAllText(
+                path, string.Concat(Enumerable.Repeat("""{ "a": """, DeepNesting)) + "1" + new string('}', DeepNesting))));
             table.Add(new(file, "huge", (path, _) => System.IO.File.WriteAllText(
                 path, $"{{ \"huge\": \"{new string('x', HugeBytes)}\" }}")));
             table.Add(new(file, "each value swapped for another type", (path, _) => EditJson(path, Swapped)));
@@ -80,6 +80,8 @@ internal sealed record Damage(string File, string Name, Action<string, Random> A
             ("the counts below zero", key => key.StartsWith("Zarn.GameService.Games", StringComparison.Ordinal), """{ "int": -1 }"""),
             ("the finger's scale NaN", key => key.EndsWith("FingerController.Scale", StringComparison.Ordinal), """{ "float": "NaN" }"""),
             ("the best score infinite", key => key == "Zarn.Score.BestScore", """{ "double": "Infinity" }"""),
+            ("the name a megabyte long", key => key.EndsWith("UserDetails.UserName", StringComparison.Ordinal),
+                $$"""{ "string": "{{new string('n', 1 << 20)}}" }"""),
             ("a value bare, out of its tag", key => key == "CurrentLevelNumber", "5"),
         ];
         return values.Select(value => new Damage("Save.dat", value.Name, (path, _) => EditJson(path, save =>

@@ -11,8 +11,8 @@ public sealed class DataService : BaseService<DataService>
     [SavedAs(Prefix + "GiftAppearIndex"), Means(Meaning.Count)] private int giftAppearIndex;
     [SavedAs(Prefix + "IsHapticEnabled")] private bool isHapticEnabled = true;
     [SavedAs(Prefix + "IsNewUser")] private bool isNewUser = true;
-    [SavedAs(Details + "UserName")] private string userName = "Rudivi";
-    [SavedAs(Details + "UserTitle")] private string userTitle = "Influencer";
+    [SavedAs(Details + "UserName"), Means(Meaning.Name)] private string userName = "Rudivi";
+    [SavedAs(Details + "UserTitle"), Means(Meaning.Name)] private string userTitle = "Influencer";
     [SavedAs(Details + "FollowerCount"), Means(Meaning.Count)] private int followerCount;
     [SavedAs(Details + "OldFollowerCount"), Means(Meaning.Count)] private int oldFollowerCount;
     [SavedAs(Details + "FollowerBaseGiftPopUpIndex"), Means(Meaning.Count)] private int followerBaseGiftPopUpIndex;

@@ -37,7 +37,7 @@ internal sealed class SaveFile(string path)
         {
             var data = Decode(path, serializer);
             Log.Info("Reading save data from disk...");
-            previous = ReadQuietly(PreviousPath, serializer);
+            previous = ReadLastCopy(serializer);
             return data;
         }
         catch (Exception exception) when (IsUnusable(exception))
@@ -112,14 +112,16 @@ internal sealed class SaveFile(string path)
         return data.Count > 0 ? data : throw new InvalidDataException("it holds nothing");
     }
 
-    private static SaveService.SaveData ReadQuietly(string file, ISaveSerializer serializer)
+    /// <summary>The last good copy beside a file that could be read; one that cannot be used is moved aside.</summary>
+    private SaveService.SaveData ReadLastCopy(ISaveSerializer serializer)
     {
         try
         {
-            return File.Exists(file) ? Decode(file, serializer) : [];
+            return File.Exists(PreviousPath) ? Decode(PreviousPath, serializer) : [];
         }
         catch (Exception exception) when (IsUnusable(exception))
         {
+            Log.Warning($"The last good copy of {Name} cannot be used ({exception.Message}); it {TryAside(PreviousPath)}.");
             return [];
         }
     }

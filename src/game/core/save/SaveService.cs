@@ -313,12 +313,19 @@ public sealed class SaveService : BaseService<SaveService>
         {
             if (!type.IsInstanceOfType(candidate))
             {
-                return $"is a {candidate.GetType().Name}, not a {type.Name}";
+                return $"is {KindOf(candidate.GetType())}, not {KindOf(type)}";
             }
 
             return meaning is { } expected && !Meanings.Accepts(expected, candidate, out var why) ? why : null;
         }
     }
+
+    private static string KindOf(Type type) => type == typeof(bool) ? "a flag"
+        : type == typeof(int) ? "a whole number"
+        : type == typeof(float) ? "a float"
+        : type == typeof(double) ? "a double"
+        : type == typeof(string) ? "a text"
+        : $"a {type.Name}";
 
     private static List<ISavable> LiveSavables()
     {
