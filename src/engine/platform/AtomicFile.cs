@@ -107,6 +107,22 @@ public static class AtomicFile
         return aside;
     }
 
+    /// <summary>
+    /// <see cref="KeepAside"/>, for a warning: says "is kept as NAME.damaged", or, when the file cannot be moved, that it
+    /// stays where it is and why.
+    /// </summary>
+    public static string TryKeepAside(string path)
+    {
+        try
+        {
+            return $"is kept as {Path.GetFileName(KeepAside(path))}";
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            return $"stays where it is ({fault.Message})";
+        }
+    }
+
     // "Save.dat.0123….tmp" or "Save.dat.previous.0123….tmp", and not the file of another name that begins alike.
     private static bool IsOwnTemporary(string leftover, string name)
     {

@@ -159,6 +159,9 @@ public static class Preferences
 
         public float RetryTime { get; set; }
 
+        /// <summary>Whether the file could not be used, nor moved aside, and so must be before it is written over.</summary>
+        private bool IsUnusable { get; set; }
+
         public void MarkChanged() => IsChanged = IsDue = true;
 
         public void Write()
@@ -171,6 +174,12 @@ public static class Preferences
                 return;
             }
 
+            if (IsUnusable && Path.Exists(FilePath))
+            {
+                Log.Info($"The unusable {FileName} is kept as {Aside(FilePath)}");
+            }
+
+            IsUnusable = false;
             foreach (var path in new[] { FilePath, previous }.Where(Directory.Exists))
             {
                 Log.Warning($"A folder stands where {Path.GetFileName(path)} belongs; it is kept as {Aside(path)}.");
@@ -198,7 +207,8 @@ public static class Preferences
             }
             catch (Exception damage) when (IsDamage(damage))
             {
-                fault = $"{FileName} cannot be used ({damage.Message}); it {TryAside(FilePath)}";
+                fault = $"{FileName} cannot be used ({damage.Message}); it {AtomicFile.TryKeepAside(FilePath)}";
+                IsUnusable = Path.Exists(FilePath);
             }
 
             if (!Path.Exists(previous))
@@ -216,7 +226,7 @@ public static class Preferences
             }
             catch (Exception damage) when (IsDamage(damage))
             {
-                Log.Warning($"{fault}, nor can its last copy ({damage.Message}), which {TryAside(previous)}: the preferences start afresh.");
+                Log.Warning($"{fault}, nor can its last copy ({damage.Message}), which {AtomicFile.TryKeepAside(previous)}: the preferences start afresh.");
                 return [];
             }
         }
@@ -255,17 +265,5 @@ public static class Preferences
         }
 
         private static string Aside(string path) => Path.GetFileName(AtomicFile.KeepAside(path));
-
-        private static string TryAside(string path)
-        {
-            try
-            {
-                return $"is kept as {Aside(path)}";
-            }
-            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
-            {
-                return $"stays where it is ({fault.Message})";
-            }
-        }
     }
 }

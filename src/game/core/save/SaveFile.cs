@@ -121,7 +121,7 @@ internal sealed class SaveFile(string path)
         }
         catch (Exception exception) when (IsUnusable(exception))
         {
-            Log.Warning($"The last good copy of {Name} cannot be used ({exception.Message}); it {TryAside(PreviousPath)}.");
+            Log.Warning($"The last good copy of {Name} cannot be used ({exception.Message}); it {AtomicFile.TryKeepAside(PreviousPath)}.");
             return [];
         }
     }
@@ -144,7 +144,7 @@ internal sealed class SaveFile(string path)
         catch (Exception exception) when (IsUnusable(exception))
         {
             Log.Warning(
-                $"{fault}, nor can its last copy ({exception.Message}), which {TryAside(PreviousPath)}: the game starts afresh.");
+                $"{fault}, nor can its last copy ({exception.Message}), which {AtomicFile.TryKeepAside(PreviousPath)}: the game starts afresh.");
             return null;
         }
     }
@@ -171,18 +171,6 @@ internal sealed class SaveFile(string path)
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return $"it stays where it is until it can be moved aside ({exception.Message})";
-        }
-    }
-
-    private static string TryAside(string file)
-    {
-        try
-        {
-            return $"is kept as {Aside(file)}";
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return $"stays where it is ({exception.Message})";
         }
     }
 
