@@ -43,6 +43,9 @@ public sealed record PlayOptions
     /// <summary>A data folder to play on and to leave behind, in place of a temporary one.</summary>
     public DirectoryInfo? DataFolder { get; init; }
 
+    /// <summary>Where the models, sounds and pictures are kept once made, in place of the tool's own folder.</summary>
+    public DirectoryInfo? CacheFolder { get; init; }
+
     /// <summary>Files laid over the content.</summary>
     public IReadOnlyList<(string File, string Text)> Files { get; init; } = [];
 

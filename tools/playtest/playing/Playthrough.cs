@@ -33,6 +33,9 @@ public sealed class Playthrough : IDisposable
     public FrameCost LastFrame { get; private set; }
     public List<string> Errors { get; } = [];
 
+    /// <summary>The warnings logged, since the game was first launched.</summary>
+    public List<string> Warnings { get; } = [];
+
     /// <summary>Raised after every frame.</summary>
     public event Action? Stepped;
 
@@ -104,7 +107,7 @@ public sealed class Playthrough : IDisposable
         var folder = (Options.DataFolder ?? temporaryFolder!).FullName;
         var run = new EngineRun(GameSession.Options(Options.Over(RealContent.Value), folder) with
         {
-            CacheFolder = Path.Combine(AppContext.BaseDirectory, "cache"),
+            CacheFolder = Options.CacheFolder?.FullName ?? Path.Combine(AppContext.BaseDirectory, "cache"),
             Seed = Options.Seed,
             IsOnline = !Options.Offline,
             DrivenClock = Options.Calendar ?? DateTimeOffset.UtcNow,
@@ -114,6 +117,10 @@ public sealed class Playthrough : IDisposable
             if (entry.Level == LogLevel.Error)
             {
                 Errors.Add($"[{Album.Chapter}] {entry}");
+            }
+            else if (entry.Level == LogLevel.Warning)
+            {
+                Warnings.Add(entry.Message);
             }
         };
         window?.Attach();
