@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Pello.Playtest.Checking;
 using Pello.Playtest.Hostile;
+using Pello.Playtest.Damaging;
 using Pello.Playtest.Killing;
 using Pello.Playtest.Measuring;
 using Pello.Playtest.Playing;
@@ -18,6 +19,7 @@ var root = new RootCommand("Checks, plays, measures and photographs the game.")
     new KillsCommand(),
     new RoundCommand(),
     new HostileCommand(),
+    new DamageCommand(),
     new ShotCommand(),
     new ViewCommand(),
 };
