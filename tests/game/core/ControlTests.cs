@@ -1,3 +1,4 @@
+using Pello.Engine.Touch;
 using ZarnGames;
 using ZarnGames.DataSystem;
 using ZarnGames.MusicSystem;
@@ -59,6 +60,27 @@ public sealed class ControlTests : IDisposable
         void AssertShows(bool isOn) => Assert.Equal(
             toggle.Transform.FindChild(isOn ? "OnPosition" : "OffPosition")!.Position,
             toggle.Transform.FindChild("Ball")!.Position);
+    }
+
+    [Fact]
+    public void TheRewardedButtonDarkensAllItsPicturesUnderTheFingerAndClicksOnce()
+    {
+        var button = game.Show<MultiImageButton>("extends: interface/controls/rewarded-button");
+        var pictures = button.Get<MultiImageTargetGraphics>().GetTargetGraphics;
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        game.Run.Frames();
+        Assert.Single(button.GetAll<Button>());
+        Assert.Equal(6, pictures.Count);
+
+        RawInput.Press(0, button.Rectangle.ScreenCenter);
+        game.Run.Seconds(0.3f);
+        Assert.All(pictures, picture => Assert.Equal(button.Colors.Pressed, picture.Tint));
+
+        RawInput.Release(0, button.Rectangle.ScreenCenter);
+        game.Run.Seconds(0.3f);
+        Assert.All(pictures, picture => Assert.Equal(button.Colors.Normal, picture.Tint));
+        Assert.Equal(1, clicks);
     }
 
     [Fact]
