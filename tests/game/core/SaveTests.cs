@@ -110,9 +110,9 @@ public class SaveTests
 
         var aside = Directory.GetFiles(game.Run.DataFolder, "Save.dat.damaged*").Order();
         Assert.Equal(damaged, aside.Select(File.ReadAllBytes));
-        Assert.Equal(damaged.Length, game.Run.Logs.Count(line => line.StartsWith("Reading error: ")));
+        Assert.Equal(damaged.Length, game.Run.Logs.Count(line => line.StartsWith("Reading error: ", StringComparison.Ordinal)));
         Assert.Equal(
-            damaged.Length, game.Run.Logs.Count(line => line.StartsWith("The save cannot be read; the game goes on")));
+            damaged.Length, game.Run.Logs.Count(line => line.StartsWith("The save cannot be read; the game goes on", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public class SaveTests
             File.Delete(AtomicFile.PreviousOf(SaveService.SaveFullPath));
         });
         Assert.Equal(0, game.Levels.CurrentLevelNumber);
-        Assert.Contains(game.Run.Logs, line => line.StartsWith("The save cannot be read and there is no earlier copy"));
+        Assert.Contains(game.Run.Logs, line => line.StartsWith("The save cannot be read and there is no earlier copy", StringComparison.Ordinal));
 
         game.State.WinGame();
         game.State.WinGame();
@@ -173,7 +173,7 @@ public class SaveTests
 
         game.Run.Runtime.Resume();
 
-        Assert.Contains(game.Run.Logs, line => line.StartsWith(failsToWrite ? "Writing error: " : "Reading error: "));
+        Assert.Contains(game.Run.Logs, line => line.StartsWith(failsToWrite ? "Writing error: " : "Reading error: ", StringComparison.Ordinal));
         Assert.Equal(coins, game.Coins.Currency);
     }
 
