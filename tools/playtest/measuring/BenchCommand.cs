@@ -102,7 +102,7 @@ internal sealed class BenchCommand : Command
 
         Expect(pilot.PlayUntil(() => Zarn.Registered<PanelService>()?.Get<LoadingFade>() is { IsVisible: true }));
         frames.Clear();
-        Expect(game.Hand.WaitUntil(() => Pilot.IsHomeShowing, 30) && game.Errors.Count == 0);
+        Expect(game.Hand.WaitUntil(() => Pilot.IsWayOnShowing, 30) && game.Errors.Count == 0);
 
         Print("frame_median", Percentile(story.Select(frame => frame.Total.TotalMilliseconds), 0.5), "ms");
         Print("frame_p99", Percentile(story.Select(frame => frame.Total.TotalMilliseconds), 0.99), "ms");
