@@ -25,7 +25,7 @@ internal sealed class FrameRenderer : IPhotographer
     private readonly Finisher finisher;
     private readonly Subject subject = new();
     private readonly List<Camera> stack = [];
-    private readonly GpuCache<object, FrameBuffer> layerSamples = new();
+    private readonly SamplePool layerSamples;
     private readonly GpuCache<object, FrameBuffer> overlays = new();
     private readonly Dictionary<Camera, FrameBuffer> overlaid = [];
     private readonly List<(FrameBuffer Samples, FrameBuffer Picture)> unresolved = [];
@@ -46,6 +46,7 @@ internal sealed class FrameRenderer : IPhotographer
         flats = new FlatPainter(gl, textures);
         world = new WorldPainter(gl, textures, flats, isSoftware);
         finisher = new Finisher(gl);
+        layerSamples = new SamplePool(gl);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
     }
@@ -79,6 +80,7 @@ internal sealed class FrameRenderer : IPhotographer
         Bakery.FinishWhatShows();
         GpuCache.FreeAllCollected();
         textures.NextFrame();
+        layerSamples.NextFrame();
         textures.PixelsPerUnit = output.Size.Height / Screen.Size.Y;
         canvases = Canvases.Paint(textures.PixelsPerUnit);
         DrawModelPictures();
@@ -228,11 +230,7 @@ internal sealed class FrameRenderer : IPhotographer
     /// with them, where a copy would have had to wait.</param>
     private void DrawLayer(FrameBuffer picture, bool again = false, bool resolveLater = false)
     {
-        if (!layerSamples.TryGet(subject.Owner, out var samples) || samples.Size != picture.Size)
-        {
-            samples = layerSamples.Put(subject.Owner, FrameBuffer.Multisampled(gl, picture.Size));
-        }
-
+        var samples = layerSamples.Take(picture.Size);
         world.Draw(subject, samples, asLayer: true, Affordable.ShadowTaps, again);
         unresolved.Add((samples, picture));
         if (!resolveLater)
@@ -246,6 +244,7 @@ internal sealed class FrameRenderer : IPhotographer
         foreach (var (samples, picture) in unresolved)
         {
             samples.CopyTo(picture, ClearBufferMask.ColorBufferBit);
+            layerSamples.Give(samples);
         }
 
         unresolved.Clear();
