@@ -27,7 +27,7 @@ public sealed class WebRequest(string method, string url)
     {
         if (!App.IsOnline)
         {
-            await Frames.Next();
+            await Frames.Next(cancellation);
             cancellation.ThrowIfCancellationRequested();
             return Response = WebResponse.Offline;
         }

@@ -216,7 +216,11 @@ public partial class ZarnAnalytics(
 
     public bool GetDevMode() => false;
 
-    public void Dispose() => ZarnFrameworkData.OnTrackEvent -= TrackEvent;
+    public void Dispose()
+    {
+        ZarnFrameworkData.OnTrackEvent -= TrackEvent;
+        GC.SuppressFinalize(this);
+    }
 
     private static GameEvent LevelEvent(
         int levelIndex, string levelId, string type, IReadOnlyDictionary<string, object>? extraParams)

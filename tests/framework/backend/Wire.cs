@@ -47,7 +47,7 @@ public sealed class Wire : IWebTransport
     {
         requests.Add(request);
         var answer = rules.FirstOrDefault(rule => request.Url.Contains(rule.Key)).Value ?? Real;
-        await Frames.Next();
+        await Frames.Next(cancellation);
         return await answer(request);
     }
 }

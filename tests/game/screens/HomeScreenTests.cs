@@ -28,7 +28,7 @@ public sealed class HomeScreenTests
         });
         game.Hand.Wait(4);
 
-        Assert.Equal(3, Scenes.FindAll<GiftPopup>().Count());
+        Assert.Equal(3, Scenes.FindAll<GiftPopup>().Count);
         Assert.Contains($"{(Targets[^1] * 3).AbbrivateNum()} / {(Targets[^1] * 4).AbbrivateNum()}",
             Texts(Shown<TopBarHandler>()!));
     }

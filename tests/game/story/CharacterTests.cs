@@ -18,6 +18,7 @@ public sealed class CharacterTests
 
         stage.Play("{ SetCharacterAnimation: either }");
         Assert.Equal((new Vector3(1, 0, -4), true), (stage.Streamer.Transform.Position, animator.GetBool("isSitting")));
+        Assert.Equal(CharacterType.Me, stage.Streamer.AiController.characterType);
     }
 
     [Fact]

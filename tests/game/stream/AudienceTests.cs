@@ -61,6 +61,30 @@ public sealed class AudienceTests
     }
 
     [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    public void EachSpawnDrawsItsIntervalAndMoodFromTheSharedGeneratorAlikeInABoost(bool boosted, int draws)
+    {
+        using var run = NewRun();
+        var spawner = run.Spawn<DrawingSpawner>(
+            "DrawingSpawner: { startMin: 3, startMax: 5, eachCount: 100, increaseRate: 0.5 }");
+        spawner.Init();
+        Live.LiveStreamData.watcherCount = 250;
+        var start = Rng.State;
+        if (boosted)
+        {
+            Live.StartBoostSpawner(0.2f, 0.4f);
+        }
+        else
+        {
+            spawner.StartSpawn();
+        }
+
+        run.Until(() => spawner.States.Count == 3);
+        Assert.Equal([After(start, draws), After(start, 2 * draws), After(start, 3 * draws)], spawner.States);
+    }
+
+    [Theory]
     [InlineData(0.1f, 0, -1, "glum")]
     [InlineData(1, 0, -1, "glad")]
     [InlineData(0.4f, 0, -1, "glad glum")]
@@ -139,7 +163,7 @@ public sealed class AudienceTests
         Assert.Equal([1, -1], spawner.Transform.Children.Select(emoji => Math.Sign(emoji.LocalPosition.X)));
 
         run.Seconds(20);
-        Assert.InRange(spawner.Transform.Children.Count(), 4, 5);
+        Assert.InRange(spawner.Transform.Children.Count, 4, 5);
         Assert.Equal(1, spawner.Transform.Children.Max(emoji => emoji.Get<Image>().Alpha), 0.05f);
     }
 
@@ -202,6 +226,20 @@ public sealed class AudienceTests
         Live.StopBoostSpawner();
     }
 
+    /// <summary>The generator's state after this many draws from the one given, leaving the generator as it was.</summary>
+    private static ulong After(ulong state, int draws)
+    {
+        var now = Rng.State;
+        Rng.State = state;
+        for (var draw = 0; draw < draws; draw++)
+        {
+            _ = Rng.Value;
+        }
+
+        (state, Rng.State) = (Rng.State, now);
+        return state;
+    }
+
     /// <summary>The times between the next comments, after one to let the pace change.</summary>
     private static List<float> Intervals(TestRun run, int count) => [.. Enumerable.Range(0, count + 1)
         .Select(_ =>
@@ -212,4 +250,12 @@ public sealed class AudienceTests
         })
         .ToList()
         .Skip(1)];
+}
+
+/// <summary>A spawner that shows nothing and notes how far the shared generator has gone at each spawn.</summary>
+public sealed class DrawingSpawner : BaseSpawner
+{
+    public List<ulong> States { get; } = [];
+
+    protected override void Spawn(bool watcherPleasure, float value) => States.Add(Rng.State);
 }

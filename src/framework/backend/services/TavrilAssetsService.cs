@@ -55,7 +55,7 @@ public sealed class TavrilAssetsService : IDisposable
         Assets.ErrorCallback? onError = null,
         CancellationToken token = default)
     {
-        var isLoaded = await Call(token, (service, done) => service.LoadMetadata(
+        var isLoaded = await Call((service, done) => service.LoadMetadata(
             catalogue =>
             {
                 StoreCatalogue(catalogue);
@@ -65,7 +65,7 @@ public sealed class TavrilAssetsService : IDisposable
             {
                 OnNoCatalogue(requested, missing);
                 onError?.Invoke(requested, missing, code, message);
-            })));
+            })), token);
         if (IsReady && AssetsMetaDatas.Count == 0 && missingAssets is null)
         {
             Log("No tavril assets found and no assets missing?");
@@ -81,7 +81,7 @@ public sealed class TavrilAssetsService : IDisposable
         Assets.ErrorCallback? onError = null,
         Assets.ProgressCallback? onProgress = null,
         CancellationToken token = default) =>
-        Call(token, (service, done) => service.Load(
+        Call((service, done) => service.Load(
             names,
             paths => Conclude(done, true, () =>
             {
@@ -104,7 +104,7 @@ public sealed class TavrilAssetsService : IDisposable
                 Log("Assets downloaded: " + Json.Write(downloaded));
                 Log("Assets downloading: " + Json.Write(queued));
                 onProgress?.Invoke(downloaded, queued, total, loaded);
-            }));
+            }), token);
 
     public Task<bool> LoadAll(
         Assets.SuccessCallback? onSuccess = null,
@@ -170,7 +170,7 @@ public sealed class TavrilAssetsService : IDisposable
 
     private void TryLoadMetaDataAfterInit() => LoadMetaData().Forget();
 
-    private async Task<bool> Call(CancellationToken token, Action<Assets, TaskCompletionSource<bool>> start)
+    private async Task<bool> Call(Action<Assets, TaskCompletionSource<bool>> start, CancellationToken token)
     {
         if (assets is not { } service)
         {

@@ -5,5 +5,9 @@ public abstract class DisposableSettingsAsset : Asset, IDisposable
 {
     public bool IsDestroyed { get; private set; }
 
-    public void Dispose() => IsDestroyed = true;
+    public void Dispose()
+    {
+        IsDestroyed = true;
+        GC.SuppressFinalize(this);
+    }
 }

@@ -27,7 +27,7 @@ public sealed class TapBar : Behaviour
     public float Length => length;
 
     /// <summary>The fill's width, which is what the player has sung of it.</summary>
-    public float Filled => tappedOnce ? progressBarRT.SizeDelta.X : 0;
+    public float Filled => tappedOnce ? MathF.Max(0, progressBarRT.SizeDelta.X) : 0;
 
     public void Initialize(
         int length, RectTransform parent, int position, float speed, BarManager manager, float threshold)
@@ -58,10 +58,10 @@ public sealed class TapBar : Behaviour
             tappedOnce = true;
         }
 
-        // Just after the first touch the covered length is still below nothing, which a fill cannot show.
+        // A note first held past its start begins two paddings short of nothing: the fill keeps that negative width,
+        // which draws nothing, so that the meter is credited with every step sung from the first touch on.
         var covered = into - (firstTap + 2 * padding);
-        var width = MathF.Max(0, MathF.Min(covered, length - 2 * padding));
-        progressBarRT.SizeDelta = progressBarRT.SizeDelta with { X = width };
+        progressBarRT.SizeDelta = progressBarRT.SizeDelta with { X = MathF.Min(covered, length - 2 * padding) };
         successBar?.UpdateProgress(covered - before);
     }
 

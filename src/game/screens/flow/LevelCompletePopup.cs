@@ -14,8 +14,6 @@ namespace ZarnGames.PopupSystem;
 /// </summary>
 public sealed class LevelCompletePopup : LevelEndPopup
 {
-    private const string FollowerLine = "<color=#FC3F6A><b>  +{0}  </b><color=#292929>{1}";
-
     [Authored] private Button nextLevelButton = null!;
     [Authored] private Button playAgainButton = null!;
     [Authored] private Button rewardedPlayAgainButton = null!;
@@ -125,6 +123,6 @@ public sealed class LevelCompletePopup : LevelEndPopup
         yield return null;
         var earned = Zarn.Require<LSService>().GetFollowerCount();
         Zarn.Require<DataService>().FollowerCount += earned;
-        text.Text = string.Format(FollowerLine, earned.AbbrivateNum(), "New Followers");
+        text.Text = $"<color=#FC3F6A><b>  +{earned.AbbrivateNum()}  </b><color=#292929>New Followers";
     }
 }

@@ -1,5 +1,6 @@
-using ZarnGames;
 using ZarnGames.Framework;
+
+namespace ZarnGames.MenuSystem;
 
 /// <summary>Runs the game at double speed for as long as it is held.</summary>
 public sealed class SpeedUpButtonHandler : Behaviour, IPointerHandler

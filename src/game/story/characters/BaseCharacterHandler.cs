@@ -30,6 +30,7 @@ public class BaseCharacterHandler : Behaviour
     public virtual void Spawn(List<Point> points, string spawnID)
     {
         var point = AiController.SetPoints(points, spawnID);
+        AiController.SetCharacterType(characterType);
         (Transform.Position, Transform.Rotation) = (point.Transform.Position, point.Transform.Rotation);
         AnimationController.Init(point);
         objectService = Zarn.Require<ObjectService>();
@@ -89,7 +90,7 @@ public class BaseCharacterHandler : Behaviour
     public Routine MoveAppropriatePoint()
     {
         move?.Stop();
-        return move = StartRoutine(MoveTo(AiController.targetPoint!));
+        return move = StartRoutine(MoveTo(AiController.GetTargetPoint()!));
     }
 
     public void SetRunTimeAnimator(AnimatorController controller) => AnimationController.SetRunTimeAnimator(controller);
@@ -98,7 +99,7 @@ public class BaseCharacterHandler : Behaviour
 
     public void SetAnimatorSpeed(float speed) => AnimationController.SetAnimatorSpeed(speed);
 
-    public void SetMovementSpeed(float speed) => AiController.MaxSpeed = speed;
+    public void SetMovementSpeed(float speed) => AiController.SetSpeed(speed);
 
     public void Look(SceneObject targetBone, float lookTime) => AnimationController.Look(targetBone, lookTime);
 
@@ -141,6 +142,8 @@ public class BaseCharacterHandler : Behaviour
         }
 
         AiController.SetAnimationID(id);
+        AiController.ClearAvaiblePoints();
+        AiController.CheckAvaiblePoints();
         AiController.CheckPoints();
     }
 
@@ -192,7 +195,7 @@ public class BaseCharacterHandler : Behaviour
         }
 
         initTween = null;
-        if (AiController.targetPoint is not null)
+        if (AiController.GetTargetPoint() is not null)
         {
             yield return MoveAppropriatePoint();
         }
@@ -249,8 +252,8 @@ public class BaseCharacterHandler : Behaviour
 
     private IEnumerator Reach()
     {
-        var isWalking = !AiController.HasArrived;
-        while (!AiController.HasArrived)
+        var isWalking = !AiController.IsReachedDestination();
+        while (!AiController.IsReachedDestination())
         {
             AnimationController.SetSpeed(AiController.GetSpeed());
             yield return null;

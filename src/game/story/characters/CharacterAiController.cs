@@ -1,3 +1,5 @@
+using ZarnGames.CharacterDataSystem;
+
 namespace ZarnGames.Story.CharacterSystem;
 
 /// <summary>Chooses the point where an animation is played, and walks there.</summary>
@@ -6,6 +8,7 @@ public sealed class CharacterAiController : WalkingAgent
     private const float FarthestPoint = 100;
     private const float FollowerCameraDistance = 1.2f;
 
+    /// <summary>The scene's own list of points, so that points that come later are seen too.</summary>
     private List<Point> points = [];
 
     /// <summary>The point chosen for the current animation; null when it is played on the spot.</summary>
@@ -13,6 +16,14 @@ public sealed class CharacterAiController : WalkingAgent
 
     /// <summary>The point that the character stands at or is walking to.</summary>
     public Point? prePoint { get; private set; }
+
+    /// <summary>The distance of the nearest fitting point found so far by the last search.</summary>
+    public float preDistance { get; private set; }
+
+    /// <summary>The points that were free at the last search, in the scene's order.</summary>
+    public List<Point> availablePoints { get; } = [];
+
+    public CharacterType characterType { get; private set; }
 
     /// <summary>The current animation.</summary>
     public string id { get; private set; } = "";
@@ -34,10 +45,38 @@ public sealed class CharacterAiController : WalkingAgent
 
     public void SetAnimationID(string animationID) => id = animationID;
 
-    /// <summary>Chooses the nearest free point that serves the current animation.</summary>
-    public void CheckPoints() => targetPoint = points
-        .Where(point => point.IsAvailable && point.ReferenceIDs.Contains(id) && DistanceTo(point) < FarthestPoint)
-        .MinBy(DistanceTo);
+    public void SetCharacterType(CharacterType type) => characterType = type;
+
+    public void ClearAvaiblePoints() => availablePoints.Clear();
+
+    public void CheckAvaiblePoints() => availablePoints.AddRange(points.Where(point => point.IsAvailable));
+
+    /// <summary>
+    /// Chooses the nearest of the free points that serves the current animation; of two as near, the one that came
+    /// first. A point as far as <see cref="FarthestPoint"/> is never chosen.
+    /// </summary>
+    public void CheckPoints()
+    {
+        (targetPoint, preDistance) = (null, FarthestPoint);
+        foreach (var point in availablePoints.Where(point => point.ReferenceIDs.Contains(id)))
+        {
+            var distance = Vector3.Distance(Transform.Position, point.Transform.Position);
+            if (distance < preDistance)
+            {
+                (targetPoint, preDistance) = (point, distance);
+            }
+        }
+    }
+
+    public Point? GetTargetPoint() => targetPoint;
+
+    public bool IsReachedDestination() => HasArrived;
+
+    public void SetDestinationPoint(Vector3 position) => Destination = position;
+
+    public void SetSpeed(float maxSpeed) => MaxSpeed = maxSpeed;
+
+    public bool IgnoreFollowerCamera() => targetPoint?.IgnoreFollowerCamera ?? false;
 
     public bool HasEnoughDistance() => WalkLength > FollowerCameraDistance;
 
@@ -48,7 +87,7 @@ public sealed class CharacterAiController : WalkingAgent
         target.IsAvailable = false;
         prePoint?.IsAvailable = true;
         prePoint = target;
-        Destination = target.Transform.Position;
+        SetDestinationPoint(target.Transform.Position);
     }
 
     public void FreePoints()
@@ -61,6 +100,4 @@ public sealed class CharacterAiController : WalkingAgent
 
     public InteractableObjectHandler? GetInteractableObject() =>
         Zarn.Require<InteractableObjectService>().GetInteractableObjectByID(id);
-
-    private float DistanceTo(Point point) => Vector3.Distance(Transform.Position, point.Transform.Position);
 }

@@ -11,6 +11,10 @@ public sealed class CharacterAnimationController : Behaviour
     private const float IdleSeconds = 0.15f;
     private const float TurnDegreesPerSecond = 200;
     private const float SmallestAnimatedTurn = 40;
+
+    // Angles read back from a rotation are off by a few millionths of a degree: half a turn comes back as
+    // 180.00002 degrees, and forty as 40.00002.
+    private const float AngleTolerance = 0.001f;
     private const float SeatMoveDelay = 0.4f;
     private const float SeatMoveSeconds = 0.7f;
     private const float LookBlendSeconds = 0.5f;
@@ -36,8 +40,12 @@ public sealed class CharacterAnimationController : Behaviour
     private int LayerIndex => currentAnimID.Contains(CharacterParameters.MaskWord, StringComparison.Ordinal) ? 1 : 0;
 
     /// <summary>Whether the shorter turn is to the right; half a turn counts as right.</summary>
-    public static bool GetRotateDirection(Quaternion from, Quaternion to) =>
-        Maths.DeltaAngle(from.ToEuler().Y, to.ToEuler().Y) >= 0;
+    public static bool GetRotateDirection(Quaternion from, Quaternion to)
+    {
+        var (a, b) = (Maths.Repeat(from.ToEuler().Y, 360), Maths.Repeat(to.ToEuler().Y, 360));
+        var (right, left) = a <= b ? (b - a, a + (360 - b)) : (360 - a + b, a - b);
+        return right <= left + AngleTolerance;
+    }
 
     public void Init(Point targetPoint)
     {
@@ -80,7 +88,7 @@ public sealed class CharacterAnimationController : Behaviour
     public string GetTurnDirection(Point targetPoint)
     {
         var (from, to) = (Transform.Rotation, targetPoint.Transform.Rotation);
-        if (Rotations.Angle(from, to) <= SmallestAnimatedTurn)
+        if (Rotations.Angle(from, to) <= SmallestAnimatedTurn + AngleTolerance)
         {
             return "";
         }

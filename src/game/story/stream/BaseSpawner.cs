@@ -20,6 +20,10 @@ public abstract class BaseSpawner : Behaviour, IValidated
     private float maxSpawnBoostTime;
     private bool isBoosted;
 
+    // The last step count and what it took off the interval, worked out again only when the audience changes.
+    private double tmpHolder;
+    private float increaseValue;
+
     protected LSService Stream => lsService ??= Zarn.Require<LSService>();
 
     /// <summary>Gets ready for a stream. It may be called again, as when the menu comes back after a pause.</summary>
@@ -110,13 +114,38 @@ public abstract class BaseSpawner : Behaviour, IValidated
 
     private float CalculateSpawnRate()
     {
-        if (isBoosted)
+        var steps = Stream.LiveStreamData.watcherCount / eachCount;
+        if (steps != tmpHolder)
         {
-            return Rng.Range(minSpawnBoostTime, maxSpawnBoostTime);
+            increaseValue = TakenOff(steps);
+            tmpHolder = steps;
         }
 
-        var steps = Math.Max(0, Math.Ceiling(Stream.LiveStreamData.watcherCount / eachCount));
-        var interval = Rng.Range(startMin, startMax) - (float)steps * increaseRate;
-        return Math.Clamp(interval, ShortestInterval, LongestInterval);
+        // The normal interval is drawn even in a boost, so that the shared generator moves on the same way in both.
+        var interval = Math.Clamp(
+            Rng.Range(startMin - increaseValue, startMax - increaseValue), ShortestInterval, LongestInterval);
+        return isBoosted ? Rng.Range(minSpawnBoostTime, maxSpawnBoostTime) : interval;
+    }
+
+    /// <summary>
+    /// The rate once for each whole or started step, summed one step at a time. The sum stops early once every
+    /// interval it could give is clamped alike, or once a step no longer changes it, so a vast audience costs no more.
+    /// </summary>
+    private float TakenOff(double steps)
+    {
+        var sum = 0f;
+        for (var step = 0d; step < Math.Ceiling(steps); step++)
+        {
+            var next = sum + increaseRate;
+            var settled = increaseRate > 0 ? startMax - sum <= ShortestInterval : startMin - sum >= LongestInterval;
+            if (next == sum || settled)
+            {
+                break;
+            }
+
+            sum = next;
+        }
+
+        return sum;
     }
 }

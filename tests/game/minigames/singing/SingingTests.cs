@@ -60,21 +60,25 @@ public sealed class SingingTests
     }
 
     [Fact]
-    public void ANoteFirstHeldInItsMiddleFillsFromThere()
+    public void ANoteFirstHeldInItsMiddleFillsFromThereAndCreditsTheMeterFromTheFirstTouch()
     {
         using var stage = new MiniGameStage<TapTimingSongMiniGameLevelHandler>("minigames/singing/game", ShortSong);
-        var bars = stage.Game.Bars;
+        var (bars, meter) = (stage.Game.Bars, stage.Game.Success);
         stage.Run.Until(() => bars.Current is { Length: >= 400 }, limit: 60);
         var bar = bars.Current!;
         stage.Run.Seconds(0.5f);
+        var fill = bar.AllInChildren<RectTransform>(includeInactive: true).First(child => child.Object.Name == "Fill");
 
         stage.Down(Anywhere);
+        var (before, start) = (meter.Progress, bar.RT.AnchoredPosition.X);
+        Assert.Equal(-32, fill.SizeDelta.X);
         stage.Run.Seconds(0.3f);
         stage.Up();
 
-        var fill = bar.AllInChildren<RectTransform>(includeInactive: true).First(child => child.Object.Name == "Fill");
+        var sung = start - bar.RT.AnchoredPosition.X;
         Assert.InRange(fill.AnchoredPosition.X, 64, bar.Length);
-        Assert.InRange(fill.SizeDelta.X, 270 * 0.3f - 48, 270 * 0.3f);
+        Assert.Equal(sung - 32, fill.SizeDelta.X, 0.01f);
+        Assert.Equal(1.15f * sung, meter.Progress - before, 0.01f);
         stage.Finish();
     }
 

@@ -195,6 +195,27 @@ public sealed class DiskTests : IDisposable
         Assert.Null(b.FindInChildren<Image>());
     }
 
+    [Fact]
+    public void AWorldDiskSetToItsDictionaryPlacesTheTemplateOfItsServerWhereTheSlotHasNoneOfItsOwn()
+    {
+        var disk = Disk(GeneratedSlice, "contentType: dict");
+        disk.SetContentDictionary(new UnitContentDictionary<SceneObject>(new Dictionary<string, SceneObject>
+        {
+            ["a"] = run.Load<SceneObject>("name: Cup"),
+            ["b"] = run.Load<SceneObject>("name: Hat"),
+        }));
+        var wheel = Root(("a", false), ("b", false), ("c", false));
+        wheel.LeafSlots()[1].contentPrefab = run.Load<SceneObject>("name: Own");
+        disk.SetWheel(wheel);
+
+        var slices = wheel.LeafSlots().Select(leaf => (DiskSliceWorld)disk.Slices[leaf]).ToList();
+        Assert.Equal(
+            ["Cup", "Own", null],
+            slices.Select(slice => slice.contentTransform!.Children.SingleOrDefault()?.Object.Name));
+        Assert.Equal([false, false, true], slices.Select(slice => slice.label!.Object.ActiveSelf));
+        Assert.Equal("c", slices[2].label!.Text);
+    }
+
     private static Wheel Root(params (string Name, bool Hidden)[] leaves)
     {
         var root = Wheel.Create(1, "root");

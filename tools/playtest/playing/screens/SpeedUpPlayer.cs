@@ -1,5 +1,6 @@
 using Pello.Engine.Interface;
 using Pello.Engine.Touch;
+using ZarnGames.MenuSystem;
 
 namespace Pello.Playtest.Playing.Screens;
 

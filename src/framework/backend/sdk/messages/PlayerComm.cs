@@ -68,12 +68,12 @@ public sealed partial class PlayerComm(
         }
 
         var count = LastSync == DateTimeOffset.MinValue ? _maxFetchMessageNum : 0;
-        var newest = _directMessages.FirstOrDefault()?.MessageReceiveTime.ToUnixTimeMilliseconds();
+        var newest = _directMessages is [var first, ..] ? first.MessageReceiveTime.ToUnixTimeMilliseconds() : (long?)null;
         var direct = WithBounds([], "startTimeMs", newest + 1, count);
         var feeds = FeedNames.Select(name => WithBounds(
             new JObject { ["name"] = name },
             "startPosition",
-            GetFeedMessages(name)?.FirstOrDefault()?.FeedPosition + 1,
+            GetFeedMessages(name) is [var first, ..] ? first.FeedPosition + 1 : null,
             count));
         Query(direct, new JArray(feeds), Merge, onError);
 

@@ -303,7 +303,8 @@ public sealed class DiskWorld : DiskBase<SceneObject>
     {
         var slice = Require(slicePF).Instantiate(unitContainer);
         slice.Initialize(arc, radius, thickness, unitContainer!, order);
-        if (slot.contentPrefab is { } template)
+        // A slot's own template comes first; a disk that is set to use its dictionary then asks its server by name.
+        if ((slot.contentPrefab ?? (DictContent ? contentDict?.GetContent(slot.name) : null)) is { } template)
         {
             slice.SetContent(template);
         }
