@@ -2,6 +2,7 @@ using Pello.Desktop.Gpu;
 using Pello.Engine.Graphics;
 using Pello.Engine.Interface;
 using Pello.Engine.Modelling;
+using Pello.Engine.Particles;
 using Silk.NET.OpenGL;
 
 namespace Pello.Desktop.Rendering;
@@ -174,6 +175,12 @@ internal sealed class FrameRenderer : IPhotographer
     private void DrawOverlay(Camera camera, PixelSize size, float aspect)
     {
         Aim(camera, aspect);
+        var particlesAlone = subject.Canvases.Count == 0 && subject.Renderers.TrueForAll(IsParticles);
+        if (particlesAlone && subject.Renderers.TrueForAll(IsIdle))
+        {
+            return;
+        }
+
         if (!subject.IsEmpty)
         {
             subject.Background = Color.Clear;
@@ -182,9 +189,22 @@ internal sealed class FrameRenderer : IPhotographer
                 picture = overlays.Put(camera, FrameBuffer.ForColor(gl, size));
             }
 
-            DrawLayer(picture, again: true, resolveLater: true);
+            // Particles are soft-edged pictures that face the camera, with no outline for samples to smooth, so they
+            // are drawn straight into the picture: samples the size of the screen would weigh sixteen megabytes.
+            if (particlesAlone)
+            {
+                world.Draw(subject, picture, asLayer: true, Affordable.ShadowTaps, again: true);
+            }
+            else
+            {
+                DrawLayer(picture, again: true, resolveLater: true);
+            }
+
             overlaid.Add(camera, picture);
         }
+
+        static bool IsParticles(Renderer renderer) => renderer is ParticleEmitter;
+        static bool IsIdle(Renderer renderer) => renderer is ParticleEmitter { Particles.IsEmpty: true };
     }
 
     private void DrawOnScreen(Camera camera, in Output output)
