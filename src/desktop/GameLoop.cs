@@ -3,7 +3,10 @@ using System.Runtime.InteropServices;
 
 namespace Pello.Desktop;
 
-/// <summary>Plays a run in a window by the real clock, until the window is closed or the game asks to end.</summary>
+/// <summary>
+/// Plays a run in a window by the real clock, until the window is closed or the game asks to end. The game moves on
+/// in steps of a sixtieth of a second, as many as the clock calls for, and the window draws once after them.
+/// </summary>
 public sealed class GameLoop(EngineRun run, GameWindow window)
 {
     private const int HighestFrameRate = 60;
@@ -11,7 +14,7 @@ public sealed class GameLoop(EngineRun run, GameWindow window)
     private static readonly TimeSpan PausedPoll = TimeSpan.FromMilliseconds(50);
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private TimeSpan lastFrame;
+    private TimeSpan lastDraw;
     private TimeSpan due;
     private volatile bool isStopping;
 
@@ -22,7 +25,6 @@ public sealed class GameLoop(EngineRun run, GameWindow window)
         window.ShowIcon();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopInGoodOrder);
-        using var drawing = FrameLoop.Subscribe(FramePhase.Draw, window.Draw);
         while (!isStopping && !run.WantsToQuit && !window.IsCloseRequested)
         {
             window.ReadInput();
@@ -30,12 +32,12 @@ public sealed class GameLoop(EngineRun run, GameWindow window)
             {
                 run.Pause();
                 Thread.Sleep(PausedPoll);
-                lastFrame = clock.Elapsed;
+                lastDraw = clock.Elapsed;
             }
             else
             {
                 run.Resume();
-                PlayFrame();
+                PlayDraw();
             }
         }
 
@@ -49,13 +51,23 @@ public sealed class GameLoop(EngineRun run, GameWindow window)
         isStopping = true;
     }
 
-    private void PlayFrame()
+    private void PlayDraw()
     {
         var now = clock.Elapsed;
-        run.Step((float)(now - lastFrame).TotalSeconds);
-        lastFrame = now;
+        var steps = run.StepsDue((now - lastDraw).TotalSeconds);
+        lastDraw = now;
+        for (var step = 0; step < steps && !run.WantsToQuit; step++)
+        {
+            run.Step();
+        }
 
-        // Sleep is only good to a millisecond, so each frame is timed from when the last was due, not when it came.
+        // Woken early, the loop has nothing new to show; the input that it read waits for the next step.
+        if (steps > 0)
+        {
+            window.Draw();
+        }
+
+        // Sleep is only good to a millisecond, so each draw is timed from when the last was due, not when it came.
         var rate = App.TargetFrameRate is > 0 and < HighestFrameRate ? App.TargetFrameRate : HighestFrameRate;
         due += TimeSpan.FromSeconds(1.0 / rate);
         now = clock.Elapsed;

@@ -41,6 +41,18 @@ public sealed class TestRun : IDisposable
         }
     }
 
+    /// <summary>Plays frames as a window that draws so many times a second does: each the steps that it calls for.</summary>
+    public void Draws(int count, int perSecond)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            for (var steps = Runtime.StepsDue(1.0 / perSecond); steps > 0; steps--)
+            {
+                Runtime.StepHeadless();
+            }
+        }
+    }
+
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / EngineRun.StandardFrame));
 
     /// <summary>

@@ -13,6 +13,15 @@ public static class Meanings
     /// <summary>The lowest level number that a season can reach.</summary>
     public const int LowestLevel = 0;
 
+    /// <summary>
+    /// The highest level number that a season can reach: ten million levels won, some twenty years of play without a
+    /// break at a level a minute, and far enough below the largest whole number that the next level still counts up.
+    /// </summary>
+    public const int HighestLevel = 10_000_000;
+
+    /// <summary>The longest text that <see cref="Meaning.Name"/> takes, well above what a name field lets be typed.</summary>
+    public const int LongestName = 64;
+
     /// <summary>The meaning that <paramref name="member"/> declares.</summary>
     public static Meaning Of(MemberInfo member) => member.GetCustomAttribute<MeansAttribute>()?.Meaning ?? Meaning.Any;
 
@@ -56,13 +65,15 @@ public static class Meanings
 
         return meaning switch
         {
-            Meaning.Count when number < 0 || number != Math.Floor(number) => $"is {Show(number)}, not a whole count",
+            Meaning.Count when number < 0 => $"is {Show(number)}, below zero",
+            Meaning.Count when number != Math.Floor(number) => $"is {Show(number)}, not a whole count",
             Meaning.Positive when number <= 0 => $"is {Show(number)}, not above zero",
             Meaning.Amount when number < 0 => $"is {Show(number)}, below zero",
             Meaning.Fraction when number is < 0 or > 1 => $"is {Show(number)}, not from 0 to 1",
-            Meaning.Level when number < LowestLevel || number != Math.Floor(number) =>
+            Meaning.Level when number is < LowestLevel or > HighestLevel || number != Math.Floor(number) =>
                 $"is {Show(number)}, not a level that the season can reach",
             Meaning.Version => "is a number, not a version",
+            Meaning.Name => "is a number, not a name",
             _ => null,
         };
     }
@@ -70,7 +81,9 @@ public static class Meanings
     private static string? CheckText(Meaning meaning, string text) => meaning switch
     {
         Meaning.Version when !System.Version.TryParse(text, out _) => $"is \"{Shorten(text)}\", not a version",
-        Meaning.Any or Meaning.Version => null,
+        Meaning.Name when text.Length > LongestName => $"is {text.Length} characters long, more than a name can be",
+        Meaning.Name when text.Any(char.IsControl) => $"is \"{Shorten(text)}\", which holds a control character",
+        Meaning.Any or Meaning.Version or Meaning.Name => null,
         _ => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
             ? CheckNumber(meaning, number)
             : $"is \"{Shorten(text)}\", not a number",

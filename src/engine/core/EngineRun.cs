@@ -24,7 +24,11 @@ public sealed record RuntimeOptions
 /// <summary>One run of the game: owns all state and plays the frames. A process has one at a time.</summary>
 public sealed class EngineRun : IDisposable
 {
+    /// <summary>The step: the game moves on by this much real time at a time, however often it is drawn.</summary>
     public const float StandardFrame = 1 / 60f;
+
+    /// <summary>The most steps that one draw plays; a longer stall is not caught up, so it cannot snowball.</summary>
+    public const int MostStepsPerDraw = 6;
 
     private static EngineRun? current;
 
@@ -64,8 +68,17 @@ public sealed class EngineRun : IDisposable
     internal PhaseTable Phases { get; } = new();
     internal Action<LogEntry>? LogListeners { get; set; }
 
-    /// <summary>Plays one frame that lasts <paramref name="seconds"/>; nothing while paused.</summary>
-    public void Step(float seconds = StandardFrame)
+    /// <summary>
+    /// Counts in the real time since the last draw, and says how many steps to play before the next one; see
+    /// <see cref="Time.DrawInterval"/>.
+    /// </summary>
+    public int StepsDue(double realSeconds) => Clock.StepsDue(realSeconds);
+
+    /// <summary>
+    /// Plays one step, which is what one frame of 60 a second was: <see cref="StandardFrame"/> of real time, and
+    /// that times <see cref="Time.Scale"/> of game time. Nothing while paused.
+    /// </summary>
+    public void Step()
     {
         if (IsPaused || HasQuit)
         {
@@ -73,7 +86,7 @@ public sealed class EngineRun : IDisposable
         }
 
         SynchronizationContext.SetSynchronizationContext(MainThread);
-        Clock.Advance(seconds);
+        Clock.Advance();
         Phases.Run(FramePhase.Input);
         Lifecycle.RunStarts();
         while (Clock.TakeFixedStep())
@@ -100,13 +113,13 @@ public sealed class EngineRun : IDisposable
     }
 
     /// <summary>
-    /// Plays a frame as fast as it can, except that it gives background work the frame's real time: otherwise a
-    /// time limit counted in frames would run out long before any request could be answered.
+    /// Plays a step as fast as it can, except that it gives background work the step's real time: otherwise a time
+    /// limit counted in steps would run out long before any request could be answered.
     /// </summary>
-    public void StepHeadless(float seconds = StandardFrame)
+    public void StepHeadless()
     {
-        BackgroundWork.WaitForIdle(TimeSpan.FromSeconds(seconds));
-        Step(seconds);
+        BackgroundWork.WaitForIdle(TimeSpan.FromSeconds(StandardFrame));
+        Step();
     }
 
     public void Pause()

@@ -14,6 +14,12 @@ public static class Time
     public static bool IsHeld => Clock.Holds > 0;
 
     /// <summary>
+    /// Real seconds between the last draw and the one before it: how often the player sees a new picture. A run
+    /// without a window counts each step as a draw.
+    /// </summary>
+    public static float DrawInterval => Clock.DrawInterval;
+
+    /// <summary>
     /// Time since the run began, which goes on during a pause and never jumps with the machine's clock.
     /// </summary>
     public static double RealNow => Clock.RealNow;

@@ -83,7 +83,10 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Moves an unusable file to a name that no earlier one has taken, and returns that name.</summary>
+    /// <summary>
+    /// Moves an unusable file, or a folder that stands where the file belongs, to a name that no earlier one has taken,
+    /// and returns that name.
+    /// </summary>
     public static string KeepAside(string path)
     {
         var aside = path + ".damaged";
@@ -92,8 +95,32 @@ public static class AtomicFile
             aside = $"{path}.damaged-{number}";
         }
 
-        File.Move(path, aside);
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, aside);
+        }
+        else
+        {
+            File.Move(path, aside);
+        }
+
         return aside;
+    }
+
+    /// <summary>
+    /// <see cref="KeepAside"/>, for a warning: says "is kept as NAME.damaged", or, when the file cannot be moved, that it
+    /// stays where it is and why.
+    /// </summary>
+    public static string TryKeepAside(string path)
+    {
+        try
+        {
+            return $"is kept as {Path.GetFileName(KeepAside(path))}";
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            return $"stays where it is ({fault.Message})";
+        }
     }
 
     // "Save.dat.0123….tmp" or "Save.dat.previous.0123….tmp", and not the file of another name that begins alike.

@@ -47,6 +47,11 @@ public static class BakeCache
         const int header = SHA256.HashSizeInBytes;
         try
         {
+            if (Directory.Exists(path))
+            {
+                Log.Warning($"A folder stands where a cache entry belongs; it is kept as {AtomicFile.KeepAside(path)}.");
+            }
+
             var bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
             return bytes.Length >= header && bytes.AsSpan(0, header).SequenceEqual(SHA256.HashData(bytes.AsSpan(header)))
                 ? new MemoryStream(bytes, header, bytes.Length - header)
@@ -64,6 +69,16 @@ public static class BakeCache
         SHA256.HashData(entry[SHA256.HashSizeInBytes..], entry);
         try
         {
+            // A file where the cache or one of its kinds belongs would fail every entry of it.
+            for (var folder = Path.GetDirectoryName(path); folder is not null && !Directory.Exists(folder);
+                 folder = Path.GetDirectoryName(folder))
+            {
+                if (File.Exists(folder))
+                {
+                    Log.Warning($"A file stands where the cache's folder belongs; it is kept as {AtomicFile.KeepAside(folder)}.");
+                }
+            }
+
             // An entry that a crash leaves half written fails its hash and is made again.
             AtomicFile.Write(path, entry, waitsForDisk: false);
         }

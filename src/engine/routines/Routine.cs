@@ -90,6 +90,10 @@ public sealed class Routine : IWaitable, IScheduled
             {
                 stack.Push(nested);
             }
+            else if (steps.Current is Wait.Condition { IsDone: true })
+            {
+                // A condition is first tested when it is yielded, as a nested routine would be.
+            }
             else
             {
                 Suspend(steps.Current);

@@ -6,7 +6,10 @@ public interface IWaitable
     bool IsDone { get; }
 }
 
-/// <summary>What routines yield. Every wait costs at least a frame, except the one for the end of this frame.</summary>
+/// <summary>
+/// What routines yield. Every wait costs at least a frame, except the one for the end of this frame and a condition
+/// that already holds, after which the routine goes straight on.
+/// </summary>
 public static class Wait
 {
     // Summed frame times fall a hair short of the round numbers that scripts wait for.
@@ -33,7 +36,7 @@ public static class Wait
             unscaled ? EngineRun.Current.Clock.UnscaledNow : EngineRun.Current.Clock.Now;
     }
 
-    private sealed class Condition(Func<bool> test, bool wanted) : IWaitable
+    internal sealed class Condition(Func<bool> test, bool wanted) : IWaitable
     {
         public bool IsDone => test() == wanted;
     }

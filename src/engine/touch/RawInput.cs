@@ -1,8 +1,8 @@
 namespace Pello.Engine.Touch;
 
 /// <summary>
-/// Where the window, tests and scripted players feed input in. It takes effect at the start of the next frame, in
-/// order; a finger is on the screen for at least one frame.
+/// Where the window, tests and scripted players feed input in. It takes effect at the start of the next step, in
+/// order; a finger is on the screen for at least one step. <see cref="InputRecording"/> keeps it to be played again.
 /// </summary>
 public static class RawInput
 {
@@ -40,5 +40,12 @@ internal enum InputKind
     Text,
 }
 
+/// <param name="Due">The first step that may see it; 0 until it is posted.</param>
 internal readonly record struct InputEvent(
-    InputKind Kind, int Finger = 0, Vector2 Position = default, float Notches = 0, Key Key = default, string Text = "");
+    InputKind Kind,
+    int Finger = 0,
+    Vector2 Position = default,
+    float Notches = 0,
+    Key Key = default,
+    string Text = "",
+    int Due = 0);

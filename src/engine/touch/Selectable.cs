@@ -9,7 +9,7 @@ public enum SelectOn
 /// <summary>Lets a finger pick its object, by a touchable graphic or a collider on it or below it.</summary>
 public sealed class Selectable : Behaviour
 {
-    /// <summary>Raised after <see cref="OnSelected"/> of any selectable.</summary>
+    /// <summary>Raised after <see cref="OnSelected"/> of any selectable, also before <see cref="IsSelected"/> is set.</summary>
     public static event Action<Selectable, Finger> AnySelected
     {
         add => PerRun<Selection>.Value.AnySelected += value;
@@ -52,15 +52,15 @@ public sealed class Selectable : Behaviour
         }
     }
 
+    // Both events see it as it was before the pick, so that a listener can tell a new selection from another pick.
     internal void Select(Finger finger)
     {
         OnSelected.Invoke(finger);
+        PerRun<Selection>.Value.AnySelected?.Invoke(this, finger);
         if (IsActiveAndEnabled)
         {
             (IsSelected, Finger) = (true, finger);
         }
-
-        PerRun<Selection>.Value.AnySelected?.Invoke(this, finger);
     }
 
     internal void Release(Finger finger)

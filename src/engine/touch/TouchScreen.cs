@@ -19,6 +19,9 @@ internal sealed class TouchScreen : IFrameSystem
     public event Action<Finger>? Tapped;
     public event Action<Finger>? Swiped;
 
+    /// <summary>Raised with each input as it is posted, stamped with the first step that may see it.</summary>
+    public event Action<InputEvent>? Posted;
+
     public List<Finger> Fingers { get; } = [];
     public List<Finger> SharedFingers { get; } = [];
     public int Curtains { get; set; }
@@ -34,7 +37,12 @@ internal sealed class TouchScreen : IFrameSystem
         }
     }
 
-    public void Post(in InputEvent input) => queue.Enqueue(input);
+    public void Post(in InputEvent input)
+    {
+        var stamped = input.Due > 0 ? input : input with { Due = Time.Frame + 1 };
+        queue.Enqueue(stamped);
+        Posted?.Invoke(stamped);
+    }
 
     public void Tick()
     {
@@ -44,7 +52,7 @@ internal sealed class TouchScreen : IFrameSystem
             finger.LastPosition = finger.Position;
         }
 
-        while (queue.TryPeek(out var input) && !MustWait(input))
+        while (queue.TryPeek(out var input) && input.Due <= Time.Frame && !MustWait(input))
         {
             Apply(queue.Dequeue());
         }

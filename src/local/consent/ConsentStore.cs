@@ -9,7 +9,27 @@ public sealed class ConsentStore
     /// <summary>Version 2 of the additional-consents form, with no vendor in either of its lists.</summary>
     private const string NoAdditionalVendors = "2~~dv.";
 
-    public TcString? Current => TcString.Parse(GetTcfString());
+    /// <summary>The player's choices; a stored string that is not a consent string is refused, and she is asked again.</summary>
+    public TcString? Current
+    {
+        get
+        {
+            var text = GetTcfString();
+            if (text == "")
+            {
+                return null;
+            }
+
+            if (TcString.Parse(text) is { } choices)
+            {
+                return choices;
+            }
+
+            Meanings.Refuse(Preferences.FileName, TcfKeys.ConsentString, "is not a consent string", "no consent");
+            Preferences.Remove(TcfKeys.ConsentString);
+            return null;
+        }
+    }
 
     public string GetTcfString() => Preferences.GetString(TcfKeys.ConsentString);
 

@@ -14,14 +14,15 @@ public sealed class RoutineTests
             owner.StartRoutine(Steps());
         };
         run.Frames(50);
-        Assert.Equal([1, 1, 2, 3, 4, 34, 34, 35, 36], frames);
+        Assert.Equal([1, 1, 2, 2, 2, 3, 4, 34, 34, 35, 36], frames);
 
         IEnumerator Steps()
         {
             frames.Add(Time.Frame);
             object?[] waits =
             [
-                Array.Empty<object>().GetEnumerator(), null, Wait.Until(() => true), Wait.Seconds(-1), Sleep(0.5f),
+                Array.Empty<object>().GetEnumerator(), null, Wait.Until(() => true), Wait.While(() => false),
+                Wait.Until(() => Time.Frame == 3), Wait.Seconds(-1), Sleep(0.5f),
                 Wait.EndOfFrame, Wait.EndOfFrame, Task.CompletedTask,
             ];
             foreach (var wait in waits)

@@ -71,6 +71,7 @@ public sealed class TouchTests : IDisposable
     {
         var selectable = run.Spawn<Selectable>($"{{ {Cube} }}");
         selectable.OnSelected.AddListener(_ => heard.Add($"{selectable.IsSelected}"));
+        Selectable.AnySelected += (picked, _) => heard.Add($"any {picked.IsSelected}");
         run.Tap(Middle);
         selectable.DeselectOnUp = false;
         run.Tap(Middle);
@@ -78,7 +79,7 @@ public sealed class TouchTests : IDisposable
         run.Tap(Vector2.Zero);
         run.Show("{ rect: { anchor: fill }, Image: {} }");
         run.Tap(Middle);
-        Assert.Equal(["False", "False", "True"], heard);
+        Assert.Equal(["False", "any False", "False", "any False", "True", "any True"], heard);
     }
 
     [Fact]

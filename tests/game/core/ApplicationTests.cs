@@ -54,13 +54,10 @@ public sealed class ApplicationTests : IDisposable
         Assert.Equal("default", Assert.Single(ZarnFramework.Settings.DebugOverrideValues).Value);
     }
 
+    // Drawn 30 times a second, each draw plays two steps.
     private int QualityAfterSlowFrames(int frames)
     {
-        for (var i = 0; i < frames; i++)
-        {
-            game.Run.Runtime.StepHeadless(1 / 30f);
-        }
-
+        game.Run.Draws(frames / 2, perSecond: 30);
         return Quality.Level;
     }
 }

@@ -98,7 +98,8 @@ public class SaveTests
         using var game = new SmallGame(format);
         game.State.WinGame();
         game.State.WinGame();
-        byte[][] damaged = [File.ReadAllBytes(SaveService.SaveFullPath)[..^3], [1, 2, 3], []];
+        byte[][] damaged =
+            [File.ReadAllBytes(SaveService.SaveFullPath)[..^3], [1, 2, 3], [], "null"u8.ToArray(), "{}"u8.ToArray()];
 
         foreach (var bytes in damaged)
         {
@@ -111,8 +112,8 @@ public class SaveTests
         var aside = Directory.GetFiles(game.Run.DataFolder, "Save.dat.damaged*").Order();
         Assert.Equal(damaged, aside.Select(File.ReadAllBytes));
         Assert.Equal(damaged.Length, game.Run.Logs.Count(line => line.StartsWith("Reading error: ")));
-        Assert.Equal(
-            damaged.Length, game.Run.Logs.Count(line => line.StartsWith("The save cannot be read; the game goes on")));
+        Assert.Equal(damaged.Length, game.Run.Logs.Count(line =>
+            line.StartsWith("Save.dat cannot be used (") && line.Contains("the game goes on from its last good copy")));
     }
 
     [Fact]
@@ -126,7 +127,8 @@ public class SaveTests
             File.Delete(AtomicFile.PreviousOf(SaveService.SaveFullPath));
         });
         Assert.Equal(0, game.Levels.CurrentLevelNumber);
-        Assert.Contains(game.Run.Logs, line => line.StartsWith("The save cannot be read and there is no earlier copy"));
+        Assert.Contains(game.Run.Logs, line => line.StartsWith("Save.dat cannot be used (")
+            && line.EndsWith("it is kept as Save.dat.damaged, and with no earlier copy the game starts afresh."));
 
         game.State.WinGame();
         game.State.WinGame();
@@ -159,10 +161,11 @@ public class SaveTests
     {
         using var game = new SmallGame();
         var coins = game.Coins.AddCurrency(500, isAnimated: false);
+        var folder = game.Run.DataFolder;
         if (failsToWrite)
         {
-            File.Delete(SaveService.SaveFullPath);
-            Directory.CreateDirectory(SaveService.SaveFullPath);
+            Directory.Move(folder, folder + ".held");
+            File.WriteAllText(folder, "a file where the data folder belongs");
         }
 
         game.Run.Runtime.Pause();
@@ -172,6 +175,11 @@ public class SaveTests
         }
 
         game.Run.Runtime.Resume();
+        if (failsToWrite)
+        {
+            File.Delete(folder);
+            Directory.Move(folder + ".held", folder);
+        }
 
         Assert.Contains(game.Run.Logs, line => line.StartsWith(failsToWrite ? "Writing error: " : "Reading error: "));
         Assert.Equal(coins, game.Coins.Currency);
@@ -198,5 +206,105 @@ public class SaveTests
         Assert.Throws<InvalidCastException>(() => Save.Get("Zarn.Score.BestScore", 0d));
         Assert.Throws<InvalidCastException>(Save.LoadAll);
         Assert.Throws<ArgumentException>(() => Save.Set("when", DateTime.MinValue));
+    }
+
+    [Fact]
+    public void AFolderWhereTheSaveBelongsIsMovedAsideAndTheGameGoesOnFromTheLastGoodCopyAndSavesAgain()
+    {
+        using var game = new SmallGame();
+        game.State.WinGame();
+        game.State.WinGame();
+        game.Restart(kill: true, meanwhile: () =>
+        {
+            File.Delete(SaveService.SaveFullPath);
+            Directory.CreateDirectory(Path.Combine(SaveService.SaveFullPath, "inside"));
+        });
+        Assert.Equal(1, game.Levels.CurrentLevelNumber);
+        Assert.True(Directory.Exists(SaveService.SaveFullPath + ".damaged"));
+        Assert.Contains(game.Run.Logs, line => line.StartsWith("Save.dat cannot be used (a folder stands in its place)"));
+
+        game.State.WinGame();
+        game.Restart(kill: true);
+
+        Assert.Equal(2, game.Levels.CurrentLevelNumber);
+    }
+
+    [Fact]
+    public void AWriteThatFailsWarnsOnceLeavesTheFilesAsTheyWereAndIsTriedAgainLater()
+    {
+        using var game = new SmallGame();
+        game.State.WinGame();
+        game.State.WinGame();
+        var folder = game.Run.DataFolder;
+        var before = Directory.GetFiles(folder, "Save.dat*").Order().Select(File.ReadAllBytes).ToList();
+        Directory.Move(folder, folder + ".held");
+        File.WriteAllText(folder, "a file where the data folder belongs");
+
+        game.State.WinGame();
+        game.State.WinGame();
+        Assert.Single(game.Run.Logs, line => line.StartsWith("Writing error: ") && line.EndsWith("tries again in 10 s."));
+
+        File.Delete(folder);
+        Directory.Move(folder + ".held", folder);
+        Assert.Equal(before, Directory.GetFiles(folder, "Save.dat*").Order().Select(File.ReadAllBytes));
+        game.Run.Until(() => game.Run.Logs.Contains("Save.dat is written again."), limit: 15);
+        game.Restart(kill: true);
+        Assert.Equal(4, game.Levels.CurrentLevelNumber);
+    }
+
+    [Fact]
+    public void ValuesOfTheFileOfTheWrongTypeOrOutOfRangeAreRefusedAndTheLastGoodValueOrTheDefaultStands()
+    {
+        using var game = new SmallGame();
+        var coins = game.Coins.AddCurrency(40, isAnimated: false);
+        game.State.WinGame();
+        game.State.WinGame();
+        var good = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(SaveService.SaveFullPath))!.AsObject();
+        var coinKey = good.Select(pair => pair.Key).Single(key => key.EndsWith("_CurrencyKey"));
+        (string Key, string Value)[] spoiled =
+        [
+            ("CurrentLevelNumber", """{ "int": -3 }"""),
+            (coinKey, """{ "double": "NaN" }"""),
+            ("Zarn.GameService.GamesWon", """{ "string": "7" }"""),
+            ("Zarn.Marketing.FingerController.Scale", """{ "float": 0 }"""),
+            ("Zarn.DataService.UserDetails.FollowerCount", """{ "int": -5 }"""),
+        ];
+        var bad = good.DeepClone().AsObject();
+        foreach (var (key, value) in spoiled)
+        {
+            bad[key] = System.Text.Json.Nodes.JsonNode.Parse(value);
+        }
+
+        var lastGood = good.DeepClone().AsObject();
+        lastGood.Remove("Zarn.DataService.UserDetails.FollowerCount");
+        game.Restart(kill: true, meanwhile: () =>
+        {
+            File.WriteAllText(SaveService.SaveFullPath, bad.ToJsonString());
+            File.WriteAllText(AtomicFile.PreviousOf(SaveService.SaveFullPath), lastGood.ToJsonString());
+        });
+
+        Assert.Equal((2, coins, 2), (game.Levels.CurrentLevelNumber, game.Coins.Currency, game.State.GamesWon));
+        Assert.Equal(0, Zarn.Require<DataService>().FollowerCount);
+        Assert.Contains(
+            Meanings.RefusalText(
+                "Save.dat", "CurrentLevelNumber", "is -3, not a level that the season can reach",
+                "the value of its last good copy"),
+            game.Run.Logs);
+        Assert.Contains(
+            Meanings.RefusalText(
+                "Save.dat", "Zarn.DataService.UserDetails.FollowerCount", "is -5, below zero", "the default"),
+            game.Run.Logs);
+        Assert.Equal(spoiled.Length, game.Run.Logs.Count(line => line.StartsWith("Save.dat: ")));
+
+        // The refused file is kept aside, and never becomes the last good copy.
+        game.State.WinGame();
+        Assert.Equal(bad.ToJsonString(), File.ReadAllText(SaveService.SaveFullPath + ".damaged"));
+        var previous = System.Text.Json.Nodes.JsonNode.Parse(
+            File.ReadAllText(AtomicFile.PreviousOf(SaveService.SaveFullPath)))!;
+        Assert.Equal(2, previous["CurrentLevelNumber"]!["int"]!.GetValue<int>());
+        var seen = game.Run.Logs.Count;
+        game.Restart(kill: true);
+        Assert.Equal((3, coins), (game.Levels.CurrentLevelNumber, game.Coins.Currency));
+        Assert.DoesNotContain(game.Run.Logs.Skip(seen), line => line.StartsWith("Save.dat: "));
     }
 }

@@ -1,4 +1,7 @@
 using Pello.Engine.Graphics;
+using ZarnGames;
+using ZarnGames.GameSystem;
+using ZarnGames.PopupSystem;
 using ZarnGames.Story;
 
 namespace Pello.Tests.Game.Story;
@@ -20,6 +23,18 @@ public sealed class EventTests
         var story = stage.Start($"[{{ dialog: {{ responses: {{ texts: go, {answer} }} }} }}]");
         presses.Split(' ').ToList().ForEach(text => Choose(stage, text));
         Assert.Equal((outcome, happiness), (stage.Run.Await(story), stage.Stream.happinessValue));
+    }
+
+    [Fact]
+    public void BrokenContentThatTheStoryReachesFailsTheLevelVisiblyAndLogsTheFault()
+    {
+        using var stage = new StoryStage(story: "{ step: { NoSuchAction: 1 } }");
+        stage.Run.Until(() => Zarn.Require<PopupService>().Get<LevelFailPopup>() is { IsVisible: true });
+
+        Assert.True(Zarn.Require<GameService>().IsGameFailed);
+        Assert.Equal(
+            ["The episode cannot go on, so its level fails: t/level.yaml:5: there is no action 'NoSuchAction'"],
+            stage.Run.TakeErrors());
     }
 
     [Fact]

@@ -13,20 +13,22 @@ namespace Pello.Tests.Game.Story;
 internal sealed class StoryStage : IDisposable
 {
     /// <param name="configure">Options of the run, such as a development run's keyboard shortcuts.</param>
+    /// <param name="story">The episode's own story, which stays open unless given.</param>
     public StoryStage(
         string logic = "extends: story/logic",
         string streamer = "story/cast/streamer",
-        Func<RuntimeOptions, RuntimeOptions>? configure = null)
+        Func<RuntimeOptions, RuntimeOptions>? configure = null,
+        string story = "{ step: { WaitWhile: 9999 } }")
     {
         Run = new TestRun(
             configure ?? (options => options),
             ("episodes/season.yaml", "{ asset: LevelSet, id: default, levels: [t/level] }"),
-            ("t/level.yaml", """
+            ("t/level.yaml", $$"""
                 extends: story/level
                 id: test
                 storyLogic: ./logic
                 mainCharacter: ./streamer
-                initialEvent: { step: { WaitWhile: 9999 } }
+                initialEvent: {{story}}
                 otherCharacterDefinations: [{ character: story/cast/dad }]
                 """),
             ("t/logic.yaml", logic),
@@ -49,7 +51,8 @@ internal sealed class StoryStage : IDisposable
         Zarn.Require<DataService>().IsNewUser = false;
         Run.Until(() => Zarn.Registered<CharacterService>()?.GetPlayer() is not null);
         Zarn.Require<ZarnGames.GameSystem.GameService>().StartGame();
-        Run.Until(() => Zarn.Require<LSEventService>().hasActiveEvent);
+        Run.Until(() => Zarn.Require<LSEventService>().hasActiveEvent
+            || Zarn.Require<ZarnGames.GameSystem.GameService>().IsGameFailed);
     }
 
     public TestRun Run { get; }

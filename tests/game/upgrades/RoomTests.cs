@@ -1,3 +1,4 @@
+using Pello.Engine.Cameras;
 using Pello.Engine.Tweening;
 using Pello.Playtest.Playing;
 using Pello.Tests.Game.Screens;
@@ -50,6 +51,26 @@ public sealed class RoomTests
         game.Game.Relaunch();
         game.PlayTo<TopBarHandler>();
         Assert.Equal((30, "chairs-swivel"), (Coins, InUse("chairs")));
+    }
+
+    [Fact]
+    public void WithoutABlendTheRoomIsEnteredAndLeftOneFrameAfterTheCameraChanges()
+    {
+        using var game = new PlayedGame();
+        game.ReturnAt(1);
+        game.WaitFor<HomeMenu>();
+        Zarn.Require<UpgradeCameraService>().MainCameraBrain!.BlendTime = 0;
+        Scenes.FindAll<VirtualCamera>(includeInactive: true).ForEach(camera => camera.BlendTime = 0);
+        var frames = new List<int>();
+        Room.OnEnterRoomUpgradeStarted += () => frames.Add(Time.Frame);
+        Room.OnEnterRoomUpgradeEnded += () => frames.Add(Time.Frame);
+        Room.OnExitRoomUpgradeStarted += () => frames.Add(Time.Frame);
+        Room.OnExitRoomUpgradeEnded += () => frames.Add(Time.Frame);
+
+        game.Press(game.WaitFor<HomeMenu>(), "Room");
+        game.Press(game.WaitFor<RoomUpgradeMenu>(), "Back");
+        game.Until(() => frames.Count == 4);
+        Assert.Equal([frames[0], frames[0] + 1, frames[2], frames[2] + 1], frames);
     }
 
     [Fact]

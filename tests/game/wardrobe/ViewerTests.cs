@@ -50,6 +50,41 @@ public sealed class ViewerTests
         }
     }
 
+    // The engine's pinch, which offers each frame's spread once, says how far the zoom should have gone.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TwoMovingFingersZoomOnceAFrame(bool byWheel)
+    {
+        using var room = new FittingRoom();
+        var camera = Model.FindInChildren<VirtualCamera>()!;
+        var offset = camera.FollowOffset;
+        var zoom = 1f;
+        room.Game.Game.Run.Library.Add("inline-pinch.yaml", "Pinch: { use: { IgnoreStartedOverInterface: false } }");
+        Content.Load<SceneObject>("inline-pinch").Instantiate().Get<Pinch>()
+            .OnPinch.AddListener(share => zoom = Math.Clamp(zoom - share * 0.5f, 0, 1));
+        var head = new Vector2(Screen.Width / 2, 1700);
+        if (byWheel)
+        {
+            RawInput.Wheel(1, head);
+        }
+        else
+        {
+            RawInput.Press(1, head - new Vector2(50, 0));
+            RawInput.Press(2, head + new Vector2(50, 0));
+            room.Hand.Wait();
+            RawInput.Move(1, head - new Vector2(60, 0));
+            RawInput.Move(2, head + new Vector2(60, 0));
+            room.Hand.Wait();
+            RawInput.Release(1, head - new Vector2(60, 0));
+            RawInput.Release(2, head + new Vector2(60, 0));
+        }
+
+        room.Hand.Wait(0.7f);
+        Assert.InRange(zoom, 0.8f, 0.95f);
+        Assert.Equal(offset.Length() * zoom, camera.FollowOffset.Length(), 0.001f);
+    }
+
     [Theory]
     [InlineData("plain")]
     [InlineData("secret")]

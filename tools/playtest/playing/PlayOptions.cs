@@ -19,7 +19,11 @@ public sealed record PlayOptions
     /// </summary>
     public float SeasonStart { get; init; }
 
+    /// <summary>Frames a second: draws of the window, each playing the steps that its real time calls for.</summary>
     public int FrameRate { get; init; } = 60;
+
+    /// <summary>Where the game's calendar starts; now when not given.</summary>
+    public DateTimeOffset? Calendar { get; init; }
     public bool Offline { get; init; }
 
     /// <summary>Whether the advertisement gates that the shipped settings relax stand at their code defaults.</summary>
@@ -38,6 +42,9 @@ public sealed record PlayOptions
 
     /// <summary>A data folder to play on and to leave behind, in place of a temporary one.</summary>
     public DirectoryInfo? DataFolder { get; init; }
+
+    /// <summary>Where the models, sounds and pictures are kept once made, in place of the tool's own folder.</summary>
+    public DirectoryInfo? CacheFolder { get; init; }
 
     /// <summary>Files laid over the content.</summary>
     public IReadOnlyList<(string File, string Text)> Files { get; init; } = [];

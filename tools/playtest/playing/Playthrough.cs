@@ -33,24 +33,47 @@ public sealed class Playthrough : IDisposable
     public FrameCost LastFrame { get; private set; }
     public List<string> Errors { get; } = [];
 
+    /// <summary>The warnings logged, since the game was first launched.</summary>
+    public List<string> Warnings { get; } = [];
+
     /// <summary>Raised after every frame.</summary>
     public event Action? Stepped;
 
+    /// <summary>
+    /// Raised when a frame reads its input, as the window does once a draw, with the last step that the frame will
+    /// play; input posted now may be meant for any of its steps.
+    /// </summary>
+    public event Action<int>? ReadingInput;
+
+    /// <summary>The real time between two frames, each a draw of the window, that play one or more steps.</summary>
     public float FrameSeconds => 1f / Options.FrameRate;
 
+    /// <summary>Plays a frame: the steps that its real time calls for, and then a draw when there is a window.</summary>
     public void Step()
     {
-        BackgroundWork.WaitForIdle(TimeSpan.FromSeconds(FrameSeconds));
-        var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
-        Run.Step(FrameSeconds);
-        var update = Stopwatch.GetElapsedTime(start);
+        var (update, allocated) = (TimeSpan.Zero, 0L);
+        var steps = Run.StepsDue(FrameSeconds);
+        ReadingInput?.Invoke(Time.Frame + steps);
+        for (var step = 0; step < steps; step++)
+        {
+            // Waiting for the background before each step ends its work in the same step at any frame rate.
+            BackgroundWork.WaitForIdle(TimeSpan.FromSeconds(EngineRun.StandardFrame));
+            var (start, before) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+            Run.Step();
+            (update, allocated) = (update + Stopwatch.GetElapsedTime(start),
+                allocated + GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        var (drawn, drawAllocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         if (Options.Window)
         {
             window!.Draw();
         }
 
-        LastFrame =
-            new FrameCost(update, Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - allocated);
+        LastFrame = new FrameCost(
+            update,
+            update + Stopwatch.GetElapsedTime(drawn),
+            allocated + GC.GetAllocatedBytesForCurrentThread() - drawAllocated);
         Album.TakeEvery(Options.ShotInterval);
         Stepped?.Invoke();
     }
@@ -84,16 +107,20 @@ public sealed class Playthrough : IDisposable
         var folder = (Options.DataFolder ?? temporaryFolder!).FullName;
         var run = new EngineRun(GameSession.Options(Options.Over(RealContent.Value), folder) with
         {
-            CacheFolder = Path.Combine(AppContext.BaseDirectory, "cache"),
+            CacheFolder = Options.CacheFolder?.FullName ?? Path.Combine(AppContext.BaseDirectory, "cache"),
             Seed = Options.Seed,
             IsOnline = !Options.Offline,
-            DrivenClock = DateTimeOffset.UtcNow,
+            DrivenClock = Options.Calendar ?? DateTimeOffset.UtcNow,
         });
         Log.Written += entry =>
         {
             if (entry.Level == LogLevel.Error)
             {
                 Errors.Add($"[{Album.Chapter}] {entry}");
+            }
+            else if (entry.Level == LogLevel.Warning)
+            {
+                Warnings.Add(entry.Message);
             }
         };
         window?.Attach();

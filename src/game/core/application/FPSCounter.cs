@@ -1,6 +1,8 @@
 namespace ZarnGames;
 
-/// <summary>Measures the frame rate over a window of recent frames. Frames not yet played count as 0.</summary>
+/// <summary>
+/// Measures the rate at which the window draws, over a window of recent steps. Steps not yet played count as 0.
+/// </summary>
 public sealed class FPSCounter : BaseService<FPSCounter>
 {
     [Authored] private int frameRange = 60;
@@ -21,7 +23,7 @@ public sealed class FPSCounter : BaseService<FPSCounter>
             fpsBufferIndex = 0;
         }
 
-        fpsBuffer[fpsBufferIndex] = (int)(1 / Time.UnscaledDelta);
+        fpsBuffer[fpsBufferIndex] = (int)(1 / Time.DrawInterval);
         fpsBufferIndex = (fpsBufferIndex + 1) % frameRange;
         AverageFPS = (int)((float)fpsBuffer.Sum() / frameRange);
         HighestFPS = fpsBuffer.Max();

@@ -190,6 +190,9 @@ public sealed class UpgradeCameraService : BaseService<UpgradeCameraService>
         var lentLookAt = target.LookAt;
         target.Enabled = true;
         activeVirtualCamera = target;
+
+        // The brain takes the switch up in this frame's camera pass; only then does it say whether it blends.
+        yield return Wait.EndOfFrame;
         yield return Wait.While(() => IsBlending);
 
         // A target given to this camera during the blend is its own by now.

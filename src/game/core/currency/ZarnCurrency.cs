@@ -20,7 +20,7 @@ public sealed class ZarnCurrency(CurrencyScriptable currencyScriptable)
 
     public double Currency
     {
-        get => Zarn.Require<SaveService>().Get(SaveKey, 0d);
+        get => Zarn.Require<SaveService>().Get(SaveKey, 0d, Meaning.Amount);
         private set => Zarn.Require<SaveService>().Set(SaveKey, value > 0 ? value : 0);
     }
 

@@ -12,9 +12,9 @@ public class LevelService : BaseService<LevelService>, ILevelService
 
     [Authored] private List<LevelSet?> levelSets = [];
 
-    [SavedAs("CurrentLevelNumber")] private int currentLevelNumber;
-    [SavedAs("PreviousLevelCount")] private int previousLevelCount;
-    [SavedAs("LevelNumberWhenUpdateStarted")] private int levelNumberWhenUpdateStarted;
+    [SavedAs("CurrentLevelNumber"), Means(Meaning.Level)] private int currentLevelNumber;
+    [SavedAs("PreviousLevelCount"), Means(Meaning.Count)] private int previousLevelCount;
+    [SavedAs("LevelNumberWhenUpdateStarted"), Means(Meaning.Level)] private int levelNumberWhenUpdateStarted;
     [SavedAs("IsUpdateInProgress")] private bool isUpdateInProgress;
 
     private List<ILevelController> levelControllers = [];

@@ -18,11 +18,11 @@ public sealed class FingerController : Behaviour, ISavable
     [Authored] private Transform screenPosBottomLeft = null!;
     [Authored] private Transform screenPosTopRight = null!;
 
-    [SavedAs(Prefix + "Scale")] private float scale = 1;
+    [SavedAs(Prefix + "Scale"), Means(Meaning.Positive)] private float scale = 1;
     [SavedAs(Prefix + "Rotation")] private float rotation;
     [SavedAs(Prefix + "IsActive")] private bool isActive;
     [SavedAs(Prefix + "IsAlwaysActive")] private bool isAlwaysActive;
-    [SavedAs(Prefix + "ImageIndex")] private int imageIndex;
+    [SavedAs(Prefix + "ImageIndex"), Means(Meaning.Count)] private int imageIndex;
 
     public float Scale { get => scale; set => Change(out scale, value); }
     public float Rotation { get => rotation; set => Change(out rotation, value); }

@@ -8,15 +8,15 @@ public sealed class DataService : BaseService<DataService>
     private const string Prefix = "Zarn.DataService.";
     private const string Details = Prefix + "UserDetails.";
 
-    [SavedAs(Prefix + "GiftAppearIndex")] private int giftAppearIndex;
+    [SavedAs(Prefix + "GiftAppearIndex"), Means(Meaning.Count)] private int giftAppearIndex;
     [SavedAs(Prefix + "IsHapticEnabled")] private bool isHapticEnabled = true;
     [SavedAs(Prefix + "IsNewUser")] private bool isNewUser = true;
-    [SavedAs(Details + "UserName")] private string userName = "Rudivi";
-    [SavedAs(Details + "UserTitle")] private string userTitle = "Influencer";
-    [SavedAs(Details + "FollowerCount")] private int followerCount;
-    [SavedAs(Details + "OldFollowerCount")] private int oldFollowerCount;
-    [SavedAs(Details + "FollowerBaseGiftPopUpIndex")] private int followerBaseGiftPopUpIndex;
-    [SavedAs(Details + "FollowerBaseGiftPopUpMultiplier")] private int followerBaseGiftPopUpMultiplier = 1;
+    [SavedAs(Details + "UserName"), Means(Meaning.Name)] private string userName = "Rudivi";
+    [SavedAs(Details + "UserTitle"), Means(Meaning.Name)] private string userTitle = "Influencer";
+    [SavedAs(Details + "FollowerCount"), Means(Meaning.Count)] private int followerCount;
+    [SavedAs(Details + "OldFollowerCount"), Means(Meaning.Count)] private int oldFollowerCount;
+    [SavedAs(Details + "FollowerBaseGiftPopUpIndex"), Means(Meaning.Count)] private int followerBaseGiftPopUpIndex;
+    [SavedAs(Details + "FollowerBaseGiftPopUpMultiplier"), Means(Meaning.Positive)] private int followerBaseGiftPopUpMultiplier = 1;
 
     public event Action<bool>? OnHapticStatusChanged;
 

@@ -5,8 +5,8 @@ namespace ZarnGames.Services;
 /// <summary>Keeps the current, previous, final and best score.</summary>
 public sealed class ScoreService : BaseService<ScoreService>
 {
-    [SavedAs("Zarn.Score.FinalScore")] private double finalScore;
-    [SavedAs("Zarn.Score.BestScore")] private double bestScore;
+    [SavedAs("Zarn.Score.FinalScore"), Means(Meaning.Amount)] private double finalScore;
+    [SavedAs("Zarn.Score.BestScore"), Means(Meaning.Amount)] private double bestScore;
 
     private double currentScore;
     private double previousScore;

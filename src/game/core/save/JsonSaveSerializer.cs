@@ -21,7 +21,9 @@ public sealed class JsonSaveSerializer : ISaveSerializer
     public SaveService.SaveData Decode(byte[] bytes)
     {
         var data = new SaveService.SaveData();
-        foreach (var (key, tagged) in JsonSerializer.Deserialize<Dictionary<string, Tagged?>>(bytes, Options) ?? [])
+        var entries = JsonSerializer.Deserialize<Dictionary<string, Tagged?>>(bytes, Options)
+            ?? throw new InvalidDataException("it holds null, not a save");
+        foreach (var (key, tagged) in entries)
         {
             data[key] = Unwrap(tagged) ?? throw new InvalidDataException($"The save holds no value for '{key}'.");
         }

@@ -10,11 +10,18 @@ namespace ZarnGames.SaveSystem;
 /// </summary>
 public sealed class SaveService : BaseService<SaveService>
 {
+    /// <summary>How long after a write that failed the save is tried again, outside a level.</summary>
+    private const float RetrySeconds = 10;
+
     private readonly SaveFile file = new(SaveFullPath);
+
+    /// <summary>The keys whose values came from the file and have not yet been checked against their meaning.</summary>
+    private readonly HashSet<string> uncheckedKeys = [];
     private SaveData saveData = [];
     private GameService? followedGame;
     private bool didLastWriteFail;
     private bool isWriteDue;
+    private float retryTime;
 
     public static string SaveLocation => App.DataFolder;
     public static string SaveFileName => "Save";
@@ -54,8 +61,14 @@ public sealed class SaveService : BaseService<SaveService>
         }
     }
 
-    public T Get<T>(string? key, T defaultValue) =>
-        !string.IsNullOrEmpty(key) && saveData.TryGetValue(key, out var value) ? (T)value : defaultValue;
+    /// <summary>
+    /// The value stored under <paramref name="key"/>, or <paramref name="defaultValue"/>. A value read from the file
+    /// that is not a <typeparamref name="T"/>, or not one that <paramref name="meaning"/> allows, is refused with a
+    /// warning, and the last good copy's value or the default stands; one of the wrong type stored by the game itself
+    /// is an error of the caller's.
+    /// </summary>
+    public T Get<T>(string? key, T defaultValue, Meaning? meaning = null) =>
+        !string.IsNullOrEmpty(key) && TryTake(key, typeof(T), meaning, out var value) ? (T)value : defaultValue;
 
     /// <summary>Stores a bool, int, float, double or string in memory.</summary>
     public void Set<T>(string? key, T value)
@@ -134,7 +147,7 @@ public sealed class SaveService : BaseService<SaveService>
 
         foreach (var field in SavedField.Of(target))
         {
-            if (saveData.TryGetValue(field.Key, out var value))
+            if (TryTake(field.Key, field.Field.FieldType, Meanings.Of(field.Field), out var value))
             {
                 field.Assign(target, value);
             }
@@ -158,16 +171,41 @@ public sealed class SaveService : BaseService<SaveService>
 
     public void LoadAll() => LiveSavables().ForEach(Load);
 
+    /// <summary>
+    /// Writes the file. One that fails is a warning, keeps the last good copy as it was, and is tried again at the next
+    /// change, pause, or some seconds later outside a level.
+    /// </summary>
     public void Write()
     {
         isWriteDue = false;
-        didLastWriteFail = !file.Write(saveData, DataFormat);
+        if (file.Write(saveData, DataFormat) is not { } failure)
+        {
+            if (didLastWriteFail)
+            {
+                Log.Info($"{file.Name} is written again.");
+            }
+
+            didLastWriteFail = false;
+            return;
+        }
+
+        if (didLastWriteFail)
+        {
+            Log.Info($"Writing error: {failure}");
+        }
+        else
+        {
+            Log.Warning($"Writing error: {failure} {file.Name} keeps what it held, and the game tries again in {RetrySeconds:0} s.");
+        }
+
+        didLastWriteFail = true;
+        retryTime = Time.UnscaledNow + RetrySeconds;
     }
 
     /// <summary>Has the save written at the end of this frame, as after a change of setting.</summary>
     public void WriteSoon() => isWriteDue = true;
 
-    public void Read() => saveData = file.Read(DataFormat) ?? [];
+    public void Read() => Take(file.Read(DataFormat) ?? []);
 
     protected override void OnEnable()
     {
@@ -191,9 +229,9 @@ public sealed class SaveService : BaseService<SaveService>
         }
 
         // Coins and upgrades live only in the map, so it gives way only to a file that is current and readable.
-        if (!didLastWriteFail)
+        if (!didLastWriteFail && file.Read(DataFormat, fallsBack: false) is { } read)
         {
-            saveData = file.Read(DataFormat, fallsBack: false) ?? saveData;
+            Take(read);
         }
 
         LoadAll();
@@ -201,7 +239,9 @@ public sealed class SaveService : BaseService<SaveService>
 
     protected override void OnLateUpdate()
     {
-        if (isWriteDue)
+        var isRetryDue = didLastWriteFail && Time.UnscaledNow >= retryTime
+            && followedGame?.CurrentGameState is not GameState.Playing;
+        if (isWriteDue || isRetryDue)
         {
             SaveAll();
             Write();
@@ -220,6 +260,72 @@ public sealed class SaveService : BaseService<SaveService>
             service.Follow(null);
         }
     }
+
+    /// <summary>
+    /// Makes a read the current map. The values of the game's saved fields are checked at once, before anything can
+    /// write them back; the loose ones when they are first taken.
+    /// </summary>
+    private void Take(SaveData read)
+    {
+        saveData = read;
+        uncheckedKeys.Clear();
+        uncheckedKeys.UnionWith(read.Keys);
+        foreach (var key in read.Keys.ToList())
+        {
+            if (SavedField.Keeping(key) is { } field)
+            {
+                TryTake(key, field.Field.FieldType, Meanings.Of(field.Field), out _);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The value under a key, checked, the first time it is taken after a read, against the type and the meaning that
+    /// it is taken for. One that fails is refused: the last good copy's value stands when it passes, the default when
+    /// not, and the file is set aside before the next write.
+    /// </summary>
+    private bool TryTake(string key, Type type, Meaning? meaning, [NotNullWhen(true)] out object? value)
+    {
+        if (!saveData.TryGetValue(key, out value))
+        {
+            return false;
+        }
+
+        if (!uncheckedKeys.Remove(key) || Fault(value) is not { } reason)
+        {
+            return true;
+        }
+
+        file.MarkRefused();
+        if (file.PreviousValue(key) is { } earlier && Fault(earlier) is null)
+        {
+            Meanings.Refuse(file.Name, key, reason, "the value of its last good copy");
+            saveData[key] = value = earlier;
+            return true;
+        }
+
+        Meanings.Refuse(file.Name, key, reason, "the default");
+        saveData.Remove(key);
+        value = null;
+        return false;
+
+        string? Fault(object candidate)
+        {
+            if (!type.IsInstanceOfType(candidate))
+            {
+                return $"is {KindOf(candidate.GetType())}, not {KindOf(type)}";
+            }
+
+            return meaning is { } expected && !Meanings.Accepts(expected, candidate, out var why) ? why : null;
+        }
+    }
+
+    private static string KindOf(Type type) => type == typeof(bool) ? "a flag"
+        : type == typeof(int) ? "a whole number"
+        : type == typeof(float) ? "a float"
+        : type == typeof(double) ? "a double"
+        : type == typeof(string) ? "a text"
+        : $"a {type.Name}";
 
     private static List<ISavable> LiveSavables()
     {

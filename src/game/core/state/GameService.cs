@@ -10,10 +10,10 @@ namespace ZarnGames.GameSystem;
 public sealed class GameService : BaseService<GameService>
 {
     [SavedAs("Zarn.GameService.ChracterSelected")] private bool isCharacterSelected;
-    [SavedAs("Zarn.GameService.GamesStarted")] private int gamesStarted;
-    [SavedAs("Zarn.GameService.GamesWon")] private int gamesWon;
-    [SavedAs("Zarn.GameService.GamesFailed")] private int gamesFailed;
-    [SavedAs("Zarn.GameService.GamesSkipped")] private int gamesSkipped;
+    [SavedAs("Zarn.GameService.GamesStarted"), Means(Meaning.Count)] private int gamesStarted;
+    [SavedAs("Zarn.GameService.GamesWon"), Means(Meaning.Count)] private int gamesWon;
+    [SavedAs("Zarn.GameService.GamesFailed"), Means(Meaning.Count)] private int gamesFailed;
+    [SavedAs("Zarn.GameService.GamesSkipped"), Means(Meaning.Count)] private int gamesSkipped;
 
     private GameState currentGameState;
 

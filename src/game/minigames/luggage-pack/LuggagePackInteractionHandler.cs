@@ -166,8 +166,7 @@ public sealed class LuggagePackInteractionHandler : InteractionHandlerBase<Lugga
         PlacesOfItsSize(luggage).ForEach(place => place.ActivateParticle());
         OnPlaySelectSound?.Invoke();
 
-        // The selectable already counts itself as held here; a thing is only ever picked while it lies loose.
-        if (!luggage.IsPlacing)
+        if (!selected.IsSelected)
         {
             luggage.MoveUp();
         }

@@ -35,7 +35,7 @@ public sealed class LSEventService : BaseService<LSEventService>
     public static StoryMiniGameLevel CurrentStory => Zarn.Require<LevelService>().CurrentLevel as StoryMiniGameLevel
         ?? throw new InvalidOperationException("The current level is not a story.");
 
-    public void StartStory() => RaiseOnEvent(OnEvent(CurrentStory.InitialEvent));
+    public void StartStory() => Guarded(() => RaiseOnEvent(OnEvent(CurrentStory.InitialEvent)));
 
     /// <summary>Makes a fresh copy of an event; the first one becomes the root that decides the level.</summary>
     public ScripableObjectEvent OnEvent(ScripableObjectEvent asset)
@@ -100,7 +100,25 @@ public sealed class LSEventService : BaseService<LSEventService>
     private void Fire(ScripableObjectEvent copy)
     {
         OnEventFired?.Invoke(copy);
-        copy.HandleEvent();
+        Guarded(copy.HandleEvent);
+    }
+
+    /// <summary>
+    /// Runs a step of the story. Broken content that it reaches ends the level as a failure, with the fault logged, for
+    /// a story that waited for the step would never end.
+    /// </summary>
+    private void Guarded(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (ContentException fault)
+        {
+            Log.Error($"The episode cannot go on, so its level fails: {fault.Message}");
+            activeEvent?.onComplete -= HandleActiveEventComplete;
+            Decide(outcome: false);
+        }
     }
 
     private static void ShowWin()
@@ -116,7 +134,9 @@ public sealed class LSEventService : BaseService<LSEventService>
         }
     }
 
-    private void HandleActiveEventComplete(ScripableObjectEvent root, bool? outcome)
+    private void HandleActiveEventComplete(ScripableObjectEvent root, bool? outcome) => Decide(outcome);
+
+    private void Decide(bool? outcome)
     {
         activeEvent = null;
         if (outcome == true)

@@ -8,7 +8,14 @@ public sealed class StoryMiniGameLevelHandler : BaseMiniGameLevelHandler<StoryMi
     public override void Init(StoryMiniGameLevel level)
     {
         base.Init(level);
-        level.Preload();
+        try
+        {
+            level.Preload();
+        }
+        catch (ContentException)
+        {
+            // Read again when the story starts, which fails the level and logs the fault once.
+        }
     }
 
     protected override void OnDestroy() => currentLevel?.Release();

@@ -21,6 +21,9 @@ public sealed class CharacterUpgradeCameraPinchHandler : Behaviour
 
     private float oldZoomValue;
 
+    /// <summary>The step in which the fingers last zoomed.</summary>
+    private int zoomedAt = -1;
+
     protected override void OnCreate()
     {
         _virtualCamera = Get<VirtualCamera>();
@@ -50,11 +53,14 @@ public sealed class CharacterUpgradeCameraPinchHandler : Behaviour
 
     private void Zoom(Finger finger)
     {
-        // Each tab has its own camera, and a pinch is meant for the one in use.
-        if (!CharacterUpgradeRenderController.isTouching || !_virtualCamera.Enabled)
+        // Each tab has its own camera, and a pinch is meant for the one in use. The pinch is of all the fingers, so
+        // it is taken once a step, whichever of them is updated first.
+        if (!CharacterUpgradeRenderController.isTouching || !_virtualCamera.Enabled || zoomedAt == Time.Frame)
         {
             return;
         }
+
+        zoomedAt = Time.Frame;
 
         var fingers = Use.Current();
         var step = (Fingers.PinchScale(fingers) - 1) * zoomMultiplier;

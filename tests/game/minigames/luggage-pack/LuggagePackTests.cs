@@ -40,6 +40,23 @@ public sealed class LuggagePackTests
     }
 
     [Fact]
+    public void EveryPickOfALooseThingLiftsIt()
+    {
+        using var stage = Start();
+        var book = Thing(stage, "Book");
+        var lying = book.Transform.Position.Y;
+        for (var pick = 1; pick <= 2; pick++)
+        {
+            stage.Down(HandPoint.PointOf(book.Get<Collider>().Bounds.Center));
+            stage.Run.Seconds(0.25f);
+            Assert.Equal(stage.Game.MiniGameEvent.upAmount, book.Transform.Position.Y, 0.01f);
+            stage.Up();
+            stage.Run.Seconds(SettleSeconds);
+            Assert.Equal(lying, book.Transform.Position.Y, 0.01f);
+        }
+    }
+
+    [Fact]
     public void AThingOfTheWrongSizeOrOverATakenPlaceGoesBackToWhereItLay()
     {
         using var stage = Start();
