@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Pello.Playtest.Checking;
+using Pello.Playtest.Hostile;
 using Pello.Playtest.Damaging;
 using Pello.Playtest.Killing;
 using Pello.Playtest.Measuring;
@@ -17,6 +18,7 @@ var root = new RootCommand("Checks, plays, measures and photographs the game.")
     new RoundsCommand(),
     new KillsCommand(),
     new RoundCommand(),
+    new HostileCommand(),
     new DamageCommand(),
     new ShotCommand(),
     new ViewCommand(),

@@ -91,5 +91,6 @@ public static class Meanings
 
     private static string Show(double number) => number.ToString("R", CultureInfo.InvariantCulture);
 
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+    /// <summary>A text from outside, cut to a length that a warning can show.</summary>
+    public static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 }

@@ -6,8 +6,6 @@ namespace Pello.Engine.Web;
 /// <summary>Carries requests over real HTTP, off the main thread.</summary>
 public sealed class HttpTransport : IWebTransport, IDisposable
 {
-    private const int LargestTextBytes = 32 * 1024 * 1024;
-
     private readonly CancellationTokenSource ending = new();
 
     // Made on first use, off the main thread: loading the HTTP stack takes several frames' time.
@@ -41,6 +39,13 @@ public sealed class HttpTransport : IWebTransport, IDisposable
         return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
+    private static string Show(long bytes) => bytes switch
+    {
+        >= 1024 * 1024 => $"{bytes / (1024 * 1024)} MB",
+        >= 1024 => $"{bytes / 1024} KB",
+        _ => $"{bytes} bytes",
+    };
+
     private async Task<WebResponse> ExchangeAsync(WebRequest request, string url, CancellationToken cancellation)
     {
         using var abort = CancellationTokenSource.CreateLinkedTokenSource(cancellation, ending.Token);
@@ -50,6 +55,11 @@ public sealed class HttpTransport : IWebTransport, IDisposable
             using var message = Compose(request, url);
             using var answer =
                 await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, abort.Token);
+            if (answer.Content.Headers.ContentLength > request.LargestBytes)
+            {
+                return TooLarge(request);
+            }
+
             return new WebResponse((int)answer.StatusCode, await ReadBodyAsync(request, answer, abort.Token))
             {
                 Headers = answer.Headers.Concat(answer.Content.Headers).ToDictionary(
@@ -58,13 +68,23 @@ public sealed class HttpTransport : IWebTransport, IDisposable
         }
         catch (OperationCanceledException)
         {
-            return WebResponse.Failed(cancellation.IsCancellationRequested ? "Request aborted" : "Request timeout");
+            return cancellation.IsCancellationRequested || request.Timeout is not { } limit
+                ? WebResponse.Failed("Request aborted")
+                : WebResponse.OverLimit(
+                    $"Request timeout: no whole answer within its limit of {limit.TotalSeconds:0.#} s");
+        }
+        catch (AnswerTooLargeException)
+        {
+            return TooLarge(request);
         }
         catch (Exception error) when (error is HttpRequestException or IOException or UnauthorizedAccessException
             or FormatException or NotSupportedException or InvalidOperationException)
         {
             return WebResponse.Failed(error.Message);
         }
+
+        static WebResponse TooLarge(WebRequest request) =>
+            WebResponse.OverLimit($"The answer is larger than its limit of {Show(request.LargestBytes)}");
     }
 
     private static HttpRequestMessage Compose(WebRequest request, string url)
@@ -94,16 +114,38 @@ public sealed class HttpTransport : IWebTransport, IDisposable
     private static async Task<string> ReadBodyAsync(
         WebRequest request, HttpResponseMessage answer, CancellationToken abort)
     {
+        await using var body = await answer.Content.ReadAsStreamAsync(abort);
         if (request.DownloadPath is null || !answer.IsSuccessStatusCode)
         {
-            await answer.Content.LoadIntoBufferAsync(LargestTextBytes, abort);
-            return Encoding.UTF8.GetString(await answer.Content.ReadAsByteArrayAsync(abort));
+            using var text = new MemoryStream();
+            await CopyAsync(body, text, request.LargestBytes, abort);
+            return Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length);
         }
 
         // A server may ignore a range and send the whole file, which must not land behind the part already here.
-        var mode = answer.StatusCode == HttpStatusCode.PartialContent ? FileMode.Append : FileMode.Create;
+        var isPart = answer.StatusCode == HttpStatusCode.PartialContent;
+        var mode = isPart ? FileMode.Append : FileMode.Create;
         await using var file = new FileStream(request.DownloadPath, mode, FileAccess.Write);
-        await answer.Content.CopyToAsync(file, abort);
+        var room = request.LargestBytes - (isPart ? file.Length : 0);
+        await CopyAsync(body, file, room, abort);
         return "";
     }
+
+    /// <summary>Copies at most <paramref name="room"/> bytes, and throws when the source holds more.</summary>
+    private static async Task CopyAsync(Stream source, Stream target, long room, CancellationToken abort)
+    {
+        var buffer = new byte[81920];
+        for (var read = 0; (read = await source.ReadAsync(buffer, abort)) > 0;)
+        {
+            room -= read;
+            if (room < 0)
+            {
+                throw new AnswerTooLargeException();
+            }
+
+            await target.WriteAsync(buffer.AsMemory(0, read), abort);
+        }
+    }
+
+    private sealed class AnswerTooLargeException : Exception;
 }

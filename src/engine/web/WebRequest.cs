@@ -14,6 +14,9 @@ public sealed class WebRequest(string method, string url)
     /// <summary>The real time that the whole exchange may take; null for no limit.</summary>
     public TimeSpan? Timeout { get; set; } = TimeSpan.FromSeconds(30);
 
+    /// <summary>The most bytes that the answer's body may hold. A larger answer is refused whole.</summary>
+    public long LargestBytes { get; set; } = WebResponse.LargestTextBytes;
+
     /// <summary>
     /// A file that takes the body of a successful answer as it arrives. Partial content (206) is appended to it.
     /// </summary>

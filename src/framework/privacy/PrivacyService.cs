@@ -47,7 +47,12 @@ public sealed class PrivacyService(
         }
         catch (TimeoutException error)
         {
-            debugAdapter.LogError(Tag, $"Privacy service time-out! {error}");
+            // A backend that is slow or away is no fault of the game's; the flows come again at the next start.
+            debugAdapter.LogWarning(Tag, $"Privacy service time-out! {error.Message}");
+        }
+        catch (Exception error) when (error.IsBackendFailure())
+        {
+            debugAdapter.LogWarning(Tag, $"The privacy flows end for this run, as the backend failed: {error.Message}");
         }
         catch (Exception error)
         {

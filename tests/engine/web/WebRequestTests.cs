@@ -54,11 +54,32 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(expected, File.ReadAllText(path));
     }
 
+    [Theory]
+    [InlineData("Content-Length: 9\r\n\r\n123456789", null)]
+    [InlineData("Transfer-Encoding: chunked\r\n\r\n5\r\n12345\r\n4\r\n6789\r\n0\r\n\r\n", null)]
+    [InlineData("Content-Length: 9\r\n\r\n123456789", "download")]
+    [InlineData("Content-Length: 8\r\n\r\n12345678", "")]
+    public void AnAnswerOverItsSizeLimitIsRefusedWhole(string rest, string? download)
+    {
+        var path = download is { Length: > 0 } ? Path.Combine(run.DataFolder, download) : null;
+        Serve($"HTTP/1.1 200 OK\r\n{rest}");
+        var response = run.Await(new WebRequest("GET", Url) { LargestBytes = 8, DownloadPath = path }.SendAsync());
+        if (download == "")
+        {
+            Assert.Equal("12345678", response.Text);
+            return;
+        }
+
+        Assert.True(response.IsOverLimit);
+        Assert.Equal(("", "The answer is larger than its limit of 8 bytes"), (response.Text, response.Error));
+    }
+
     [Fact]
     public void ASilentServerRunsIntoTheTimeLimitOrTheCancellation()
     {
         var limited = new WebRequest("GET", Url) { Timeout = TimeSpan.FromMilliseconds(20) };
-        Assert.Equal("Request timeout", run.Await(limited.SendAsync()).Error);
+        Assert.StartsWith(
+            "Request timeout: no whole answer within its limit of ", run.Await(limited.SendAsync()).Error);
 
         using var cancellation = new CancellationTokenSource();
         var sending = new WebRequest("GET", Url).SendAsync(cancellation.Token);

@@ -81,6 +81,36 @@ public sealed class AnalyticsUploadTests : BackendRig
         Assert.False(File.Exists(EventLog.LogFile));
     }
 
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("not gzip")]
+    [InlineData("folder")]
+    public void An_unreadable_event_buffer_is_kept_aside_and_the_game_goes_on_recording(string damage)
+    {
+        Start();
+        Wire.Break(Upload);
+        Bridge.TrackEvent("won");
+        Restart();
+        var kept = File.ReadAllBytes(EventLog.LogFile);
+        File.Delete(EventLog.LogFile);
+        Action spoil = damage switch
+        {
+            "cut" => () => File.WriteAllBytes(EventLog.LogFile, kept[..(kept.Length / 2)]),
+            "not gzip" => () => File.WriteAllText(EventLog.LogFile, "{}"),
+            _ => () => Directory.CreateDirectory(EventLog.LogFile),
+        };
+        spoil();
+
+        Start();
+        Bridge.TrackEvent("again");
+        Skip(10);
+
+        Assert.True(Path.Exists(EventLog.LogFile + ".damaged"));
+        Assert.Contains(Run.Logs, line => line.StartsWith("analytics.bin cannot be read") && line.Contains("not sent"));
+        Assert.Single(ReceivedTypes(), "again");
+        Assert.DoesNotContain("won", ReceivedTypes());
+    }
+
     [Fact]
     public void Events_recorded_during_an_upload_are_not_cleared_with_it()
     {

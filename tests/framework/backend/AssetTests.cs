@@ -70,11 +70,12 @@ public sealed class AssetTests : BackendRig
         Start();
         Wire.Tamper("/quimbal/", answer => answer["assets"]![0]!["name"] = name);
 
-        Assert.False(LoadAll());
+        LoadAll();
 
-        Assert.Equal((name, Assets.ErrorCode.ErrorOther, "Unable to load"), failure);
+        Assert.Contains(Run.Logs, line => line.StartsWith("assets: ") && line.Contains("leads outside the folder"));
         Assert.Equal("untouched", File.ReadAllText(victim));
         Assert.Null(Service.GetPath(name));
+        Assert.DoesNotContain("victim", Preferences.GetString(TavrilAssetsService.SaveKey));
     }
 
     [Fact]

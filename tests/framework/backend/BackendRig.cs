@@ -56,7 +56,7 @@ public abstract class BackendRig : IDisposable
 
     protected void EditAccount(Action<JObject> change)
     {
-        var file = Directory.GetFiles(ServerFile("players")).Single();
+        var file = Directory.GetFiles(ServerFile("players"), "*.json").Single();
         var account = JObject.Parse(File.ReadAllText(file));
         change(account);
         File.WriteAllText(file, account.ToString());

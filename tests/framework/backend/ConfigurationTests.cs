@@ -47,7 +47,7 @@ public sealed class ConfigurationTests : BackendRig
         {
             "forged" => () => Wire.Tamper("/config", answer => answer["configuration"] = forgery),
             "not an object" => () => WriteServerFile("config.json", "[1]"),
-            "not JSON" => () => WriteServerFile("config.json", "{ oops"),
+            "not JSON" => () => Wire.Answer("/config", 200, "{ oops"),
             "rubbish" => () => Wire.Answer("/config", 200, "<html>"),
             _ => () => Wire.Break("/config"),
         };
@@ -58,6 +58,27 @@ public sealed class ConfigurationTests : BackendRig
 
         Assert.Equal((AppConfigStatus.Cached, 2), Applied);
         Assert.Equal(Good, Preferences.GetString(SaveKey));
+    }
+
+    [Fact]
+    public void A_value_out_of_range_is_refused_and_never_kept_as_the_last_good_configuration()
+    {
+        WriteServerFile("config.json", """{"GiftPopUpInterval":3,"VisibleUpgradeCount":5}""");
+        Fetch();
+        WriteServerFile(
+            "config.json", """{"GiftPopUpInterval":4,"VisibleUpgradeCount":-1,"TcfConsentDialogEnabled":"yes"}""");
+        Restart();
+        Fetch();
+        Assert.Equal((AppConfigStatus.Fetched, 4), Applied);
+        Assert.Equal(5, Get<ZarnFrameworkSettings>().VisibleUpgradeCount);
+        Assert.False(Configuration.TryGetValue("TcfConsentDialogEnabled", out bool _));
+        Assert.Contains(Run.Logs, line => line.StartsWith("remote configuration: \"VisibleUpgradeCount\" is -1"));
+
+        Restart(online: false);
+        Fetch();
+        Assert.Equal((AppConfigStatus.Cached, 4), Applied);
+        Assert.Equal(5, Get<ZarnFrameworkSettings>().VisibleUpgradeCount);
+        Assert.DoesNotContain("-1", Preferences.GetString(SaveKey));
     }
 
     [Fact]
@@ -86,6 +107,10 @@ public sealed class ConfigurationTests : BackendRig
         Assert.False(Run.Await(calendar.FetchCalendar("missing")));
         Wire.Answer("/eventcalendar/", 200, "rubbish");
         Assert.False(Run.Await(calendar.FetchCalendar()));
+        Wire.Answer("/eventcalendar/", 404, """{"calendarId":"b","events":[]}""");
+        Assert.False(Run.Await(calendar.FetchCalendar("b")));
+        Wire.Answer("/eventcalendar/", 200, """{"calendarId":"b","events":[{"id":"e","startDateSec":-7}]}""");
+        Assert.False(Run.Await(calendar.FetchCalendar("b")));
         Assert.Equal("""{"variables":{"app":{}}}"""u8.ToArray(), Wire.Sent("/eventcalendar/")[0].Body);
 
         Restart(online: false);

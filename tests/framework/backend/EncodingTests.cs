@@ -54,13 +54,35 @@ public sealed class EncodingTests : IDisposable
     [Theory]
     [InlineData(BadlyPadded, "wrong padding size")]
     [InlineData("AAAA", "wrong encrypted data size")]
-    public void An_unreadable_registry_starts_empty_and_is_replaced(string stored, string reason)
+    public void An_unreadable_registry_is_kept_aside_and_its_last_good_copy_used(string stored, string reason)
     {
         Assert.Equal(reason, Assert.Throws<CryptographicException>(() => CryptoUtils.Decrypt(stored, Key)).Message);
+        Preferences.SetString(Registry.PreferenceKey, StoredRegistry);
+        Session.RemoveSessionRefreshToken();
         Preferences.SetString(Registry.PreferenceKey, stored);
-        Assert.NotEmpty(DeviceInfo.InstallationId);
+
+        Assert.True(Session.HasRestorableSession());
+        Assert.Equal(stored, Preferences.GetString(Registry.DamagedKey));
+        Assert.Contains(run.Logs, line => line.StartsWith("The registry cannot be read") && line.Contains(reason));
+
+        // With no good copy left, it starts afresh and says so, keeping this one aside as well.
+        Preferences.SetString(Registry.PreferenceKey, stored);
+        Preferences.SetString(Registry.PreviousKey, stored);
         Assert.False(Session.HasRestorableSession());
-        Assert.Contains("Failed to decrypt registry", Assert.Single(run.TakeErrors()));
+        Assert.Equal(stored, Preferences.GetString(Registry.DamagedKey + "-2"));
+        Assert.Contains(run.Logs, line => line.EndsWith("the backend client starts afresh."));
+    }
+
+    [Theory]
+    [InlineData("""{"session":{"refreshToken":{"a":1}},"pelquin":{"installationID":"I"}}""", "session")]
+    [InlineData("""{"session":"token","Analytics::Impl.session_id":-4}""", "Analytics::Impl.session_id")]
+    public void A_registry_member_of_the_wrong_shape_is_refused_alone(string text, string key)
+    {
+        Preferences.SetString(Registry.PreferenceKey, CryptoUtils.Encrypt(text, Key));
+
+        Assert.False(Session.HasRestorableSession());
+        Assert.NotEmpty(DeviceInfo.InstallationId);
+        Assert.Contains(run.Logs, line => line.StartsWith($"the registry: \"{key}\" is not of its shape"));
     }
 
     [Fact]

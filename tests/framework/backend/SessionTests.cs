@@ -105,6 +105,68 @@ public sealed class SessionTests : BackendRig
         Assert.False(Sessions.IsPlayerBanned);
     }
 
+    [Theory]
+    [InlineData(500, "")]
+    [InlineData(503, "busy")]
+    [InlineData(429, "")]
+    [InlineData(200, "<html>")]
+    [InlineData(200, """{"accessToken":"t","player":{"id":"a/b"}}""")]
+    [InlineData(0, "")]
+    public void A_restore_that_fails_for_any_other_reason_keeps_the_player(int status, string body)
+    {
+        LogIn();
+        var account = Sessions.GetTavrilAccountId();
+        Restart();
+        if (status == 0)
+        {
+            Wire.Break("sessions/refresh");
+        }
+        else
+        {
+            Wire.Answer("sessions/refresh", status, body);
+        }
+
+        LogIn();
+        Assert.False(Sessions.IsReady);
+
+        Wire.Mend();
+        Run.Until(() => Sessions.IsReady);
+        Assert.Empty(Wire.Sent("sessions/register"));
+        Assert.Equal(account, Sessions.GetTavrilAccountId());
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("""{"id":"../../elsewhere","customerId":"c"}""")]
+    [InlineData("folder")]
+    public void A_damaged_player_file_of_the_server_gives_way_to_its_last_good_copy(string damage)
+    {
+        LogIn();
+        var account = Sessions.GetTavrilAccountId()!;
+        Restart();
+        LogIn();
+        var file = ServerFile(Path.Combine("players", account + ".json"));
+        File.Delete(file);
+        if (damage == "folder")
+        {
+            Directory.CreateDirectory(file);
+        }
+        else
+        {
+            File.WriteAllText(file, damage);
+        }
+
+        Restart();
+        LogIn();
+
+        Assert.True(Sessions.IsReady);
+        Assert.Equal(account, Sessions.GetTavrilAccountId());
+        Assert.Empty(Wire.Sent("sessions/register"));
+        Assert.True(Path.Exists(file + ".damaged"));
+        Assert.Contains(Run.Logs, line => line.StartsWith("A player cannot be read") && line.EndsWith("copy used."));
+    }
+
     [Fact]
     public void A_player_that_the_server_lost_registers_anew()
     {

@@ -1,3 +1,4 @@
+using System.Reflection;
 using ZarnGames.Framework;
 
 namespace Pello.Tests.Framework;
@@ -41,15 +42,36 @@ public sealed class SettingsTests : IDisposable
     [InlineData("isAdsEnabled", "maybe")]
     [InlineData("GiftPopUpInterval", "3.0")]
     [InlineData("GiftPopUpInterval", "99999999999")]
+    [InlineData("GiftPopUpInterval", "0")]
     [InlineData("AuthorizationType", "manual")]
-    public void A_remote_value_that_does_not_fit_is_logged_and_changes_nothing(string key, string remote)
+    [InlineData("AuthorizationType", "7")]
+    [InlineData("VisibleUpgradeCount", "-2")]
+    [InlineData("LevelsBeforeNoInternetPopup", "-1")]
+    [InlineData("AnimationSpeedMultiplier", "NaN")]
+    [InlineData("interstitialFrequency", "1e40")]
+    [InlineData("delayBetweenRewardedVideoAndInterstitial", "-0.5")]
+    [InlineData("latestAppVersion", "soon")]
+    public void A_remote_value_that_does_not_fit_or_mean_is_refused_with_one_warning(string key, string remote)
     {
         var before = settings.GetConfigValue(key);
+        var logged = run.Logs.Count;
 
-        settings.SetConfigValueObject(key, remote);
+        Assert.False(settings.SetConfigValueObject(key, remote));
 
         Assert.Equal(before, settings.GetConfigValue(key));
-        Assert.Contains($"[{key}]:[{remote} - ", Assert.Single(run.TakeErrors()));
+        var warning = Assert.Single(run.Logs.Skip(logged), line => line.StartsWith("remote configuration:"));
+        Assert.Contains($"\"{key}\"", warning);
+        Assert.EndsWith("so it is refused and the value it had stands.", warning);
+    }
+
+    [Fact]
+    public void Every_remote_key_says_what_its_value_means()
+    {
+        var unsaid = ZarnFrameworkSettingsRemoteConfigExtension.GetConfigDictionary().Values
+            .SelectMany(fields => fields)
+            .Where(bound => bound.FieldInfo.GetCustomAttribute<MeansAttribute>() is null)
+            .Select(bound => bound.ZarnConfigAttribute.Id);
+        Assert.Empty(unsaid);
     }
 
     [Fact]

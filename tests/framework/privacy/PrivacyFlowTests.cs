@@ -53,7 +53,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
         Run.Seconds(29);
         Assert.False(flows.IsCompleted);
         Run.Await(flows);
-        Assert.Contains("Privacy service time-out! ", Assert.Single(Run.TakeErrors()));
+        Assert.Contains(Run.Logs, line => line.Contains("Privacy service time-out! "));
         Assert.False(Privacy.IsOptionsDialogRequired());
 
         Run.Tap("Accept");
@@ -67,7 +67,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
         var shipped = Content.Load<TextAsset>("local/backend/consents.json").Text;
         WriteServerFile("consents.json", shipped.Replace("\"url\"", "\"link\""));
         LaterLaunch();
-        Assert.Contains("Missing or invalid tos consent!", Assert.Single(Run.TakeErrors()));
+        Assert.Contains(Run.Logs, line => line.Contains("as the backend failed: Missing or invalid tos consent!"));
 
         WriteServerFile("consents.json", shipped.Replace("1.0", "2.0"));
         Restart();
@@ -96,7 +96,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
         Wire.Answer("/consent/", status, body);
         Run.Await(Get<IConsentsService>().StartAsync());
         Assert.Equal(areDelivered, Get<IConsentsService>().GetConsent("tos") is not null);
-        Assert.Equal(areDelivered, !Run.TakeErrors().Any(error => error.Contains("Parse error: Malformed payload")));
+        Assert.Equal(areDelivered, !Run.Logs.Any(line => line.Contains("Parse error: Malformed payload")));
         Assert.Equal(Consents.Answer.Yes, Consents.GetConsentAnswerFromCache("tos", Consents.Answer.No));
     }
 
@@ -169,7 +169,7 @@ public sealed class PrivacyFlowTests : PrivacyRig
         Assert.Equal(ErasureState.StateSucceeded, Run.Await(Get<IEraserProvider>().Get().GetErasureStateAsync()).State);
 
         LaterLaunch();
-        Assert.Contains("Player was already erased", Assert.Single(Run.TakeErrors()));
+        Assert.Contains(Run.Logs, line => line.Contains("as the backend failed: Player was already erased"));
         Assert.Equal(Consents.Answer.NotAnswered, Consents.GetTcfConsent()!.Answer);
     }
 

@@ -60,10 +60,9 @@ public sealed class PrivacyStartUpTests
     {
         using var framework = new FrameworkRun(fault: BackendFault.Down);
         framework.UntilInGame();
-        var errors = framework.Run.TakeErrors();
-        Assert.Contains(errors, error => error.Contains("Unable to update access token"));
-        Assert.Contains(errors, error => error.Contains("Error when requesting consents"));
-        Assert.Contains(errors, error => error.Contains("PrivacyService") && error.Contains("Eraser"));
+        Assert.Contains(framework.Run.Logs, line => line.Contains("Error when requesting consents"));
+        Assert.Contains(
+            framework.Run.Logs, line => line.Contains("PrivacyService") && line.Contains("as the backend failed"));
     }
 
     private static FrameworkRun AfterFirstLaunch()

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 using Pello.Desktop;
 using Pello.Playtest.Playing;
 
@@ -147,10 +148,20 @@ internal sealed class KillsCommand : Command
 
             game.Kill();
 
-            // What the game said before it died, though too late to be read before the kill, it had done.
+            // What the game said before it died, though too late to be read before the kill, it had done; but the
+            // kill may have cut its last line short, and a line cut short is no word of the game's.
+            var late = new List<string>();
             while (game.Next(game.Seconds) is { } said)
             {
-                Hear(said);
+                late.Add(said);
+            }
+
+            for (var index = 0; index < late.Count; index++)
+            {
+                if (index < late.Count - 1 || IsWhole(late[index]))
+                {
+                    Hear(late[index]);
+                }
             }
 
             Kills++;
@@ -159,9 +170,26 @@ internal sealed class KillsCommand : Command
                 $"kill {Kills} after {game.Seconds:0.0} s: {(isHome ? $"{last?.State} on level {last?.Level}" : "while starting")}"));
             return true;
 
+            static bool IsWhole(string said)
+            {
+                var (word, rest) = Split(said);
+                try
+                {
+                    return word is RoundCommand.HomeWord or RoundCommand.SavingWord or RoundCommand.ProgressWord &&
+                        Progress.Parse(rest) is not null;
+                }
+                catch (JsonException)
+                {
+                    return false;
+                }
+            }
+
+            static (string Word, string Remainder) Split(string said) =>
+                said.IndexOf(' ') is var space and > 0 ? (said[..space], said[(space + 1)..]) : (said, "");
+
             void Hear(string said)
             {
-                var (word, rest) = said.IndexOf(' ') is var space and > 0 ? (said[..space], said[(space + 1)..]) : (said, "");
+                var (word, rest) = Split(said);
                 switch (word)
                 {
                     case RoundCommand.HomeWord:

@@ -43,6 +43,11 @@ public sealed record PlayOptions
     /// <summary>A data folder to play on and to leave behind, in place of a temporary one.</summary>
     public DirectoryInfo? DataFolder { get; init; }
 
+    /// <summary>
+    /// Gives the address of a backend to use in place of the built-in one, once the run is made and before the game
+    /// starts; null for the built-in one.
+    /// </summary>
+    public Func<string>? Backend { get; init; }
     /// <summary>Where the models, sounds and pictures are kept once made, in place of the tool's own folder.</summary>
     public DirectoryInfo? CacheFolder { get; init; }
 

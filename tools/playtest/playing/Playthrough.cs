@@ -129,7 +129,7 @@ public sealed class Playthrough : IDisposable
             Bakery.Open();
         }
 
-        GameSession.Start();
+        GameSession.Start(backendUrl: Options.Backend?.Invoke());
         return run;
     }
 }

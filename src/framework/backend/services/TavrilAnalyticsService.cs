@@ -98,7 +98,17 @@ public class TavrilAnalyticsService(ZarnFrameworkSettings settings, ISessionProv
     {
         var saved = Preferences.GetString(SaveKey, "");
         ZarnLog.Log(Tag, "Saved Profile Fields " + saved);
-        var fields = Json.Read<Dictionary<string, object>>(saved) ?? [];
+        Dictionary<string, object> fields;
+        try
+        {
+            fields = Json.Read<Dictionary<string, object>>(saved) ?? [];
+        }
+        catch (Newtonsoft.Json.JsonException error)
+        {
+            Log.Warning($"The stored profile fields cannot be read ({error.Message}), so they start afresh.");
+            fields = [];
+        }
+
         ZarnLog.Log(Tag, "Deserialized Profile Fields Dict Count:" + fields.Count);
         foreach (var seeded in settings.DefaultUserProperties)
         {

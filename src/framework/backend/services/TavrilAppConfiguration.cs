@@ -1,3 +1,5 @@
+using System.Globalization;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tavril;
 
@@ -10,6 +12,7 @@ public sealed class TavrilAppConfiguration(ISessionProvider sessionService, Zarn
     public const string TAG = "TavrilAppConfiguration";
     public const string SaveKey = "TavrilAppConfiguration.Cache.save";
     private const float FetchSeconds = 8;
+    private const string CachedSource = "the cached remote configuration";
 
     private readonly ZarnFrameworkSettings _zarnFrameworkSettings = settings;
     private readonly ISessionProvider _sessionService = sessionService;
@@ -55,12 +58,24 @@ public sealed class TavrilAppConfiguration(ISessionProvider sessionService, Zarn
         }
     }
 
-    /// <summary>A value that is there but of another type is an <see cref="InvalidCastException"/>.</summary>
+    /// <summary>A value that is there but of another type is refused with a warning, as if it were not there.</summary>
     public bool TryGetValue<T>(string key, out T? value)
     {
         var stored = configDictionary?.GetValueOrDefault(key);
-        value = stored is null ? default : (T)stored;
-        return stored is not null;
+        if (stored is T typed)
+        {
+            value = typed;
+            return true;
+        }
+
+        if (stored is not null)
+        {
+            var source = ZarnFrameworkSettingsRemoteConfigExtension.RemoteSource;
+            Meanings.Refuse(source, key, $"is not a {typeof(T).Name}", "the default");
+        }
+
+        value = default;
+        return false;
     }
 
     public void Dispose()
@@ -98,9 +113,10 @@ public sealed class TavrilAppConfiguration(ISessionProvider sessionService, Zarn
         void OnFetched(AppConfiguration.ConfigurationDetails details)
         {
             ZarnLog.Log(TAG, "Got Result From Server " + details.Configuration);
+            string kept;
             try
             {
-                SetValues(details.Configuration);
+                kept = SetValues(details.Configuration, ZarnFrameworkSettingsRemoteConfigExtension.RemoteSource);
             }
             catch (Exception error)
             {
@@ -108,8 +124,8 @@ public sealed class TavrilAppConfiguration(ISessionProvider sessionService, Zarn
                 return;
             }
 
-            // Only a text that has applied may take the place of the last good one.
-            Preferences.SetString(SaveKey, details.Configuration);
+            // Only what has applied may take the place of the last good configuration.
+            Preferences.SetString(SaveKey, kept);
             CurrentAppConfigStatus = AppConfigStatus.Fetched;
             Log.Guard(() => OnRulesFetched?.Invoke(details.ManageRules.ConvertAll(rule => rule.Id)));
             fetch.TrySetResult();
@@ -126,27 +142,70 @@ public sealed class TavrilAppConfiguration(ISessionProvider sessionService, Zarn
         }
 
         ZarnLog.Log(TAG, "Local Cache Data." + cached);
-        SetValues(cached);
-        CurrentAppConfigStatus = AppConfigStatus.Cached;
-    }
-
-    private void SetValues(string text)
-    {
-        ZarnLog.Log(TAG, "Setting Values to ZarnFramework Settings.");
         try
         {
-            configDictionary = Json.ParseObject(text).Properties().ToDictionary(
-                entry => entry.Name, entry => entry.Value is JValue plain ? plain.Value : entry.Value);
-            ConfigHash = HashOf(text);
-            foreach (var (key, value) in configDictionary)
+            SetValues(cached, CachedSource, lastGood: null);
+            CurrentAppConfigStatus = AppConfigStatus.Cached;
+        }
+        catch (Exception error) when (error is JsonException or FormatException)
+        {
+            Log.Warning($"The cached remote configuration cannot be read ({error.Message}), so the defaults stand.");
+        }
+    }
+
+    /// <summary>
+    /// Applies a configuration, each value checked by the binding, and returns the text of what applied: the same
+    /// text when all of it did. A refused value gives way to the last good configuration's value for its key.
+    /// </summary>
+    private string SetValues(string text, string source) => SetValues(text, source, LastGood());
+
+    private string SetValues(string text, string source, JObject? lastGood)
+    {
+        ZarnLog.Log(TAG, "Setting Values to ZarnFramework Settings.");
+        var answer = Json.ParseObject(text);
+        var refused = new List<string>();
+        foreach (var entry in answer.Properties().ToList())
+        {
+            if (!Apply(entry.Name, entry.Value, source))
             {
-                _zarnFrameworkSettings.SetConfigValueObject(key, value);
+                refused.Add(entry.Name);
+                entry.Remove();
+                if (lastGood?[entry.Name] is { } good && Apply(entry.Name, good, CachedSource))
+                {
+                    answer[entry.Name] = good;
+                }
             }
         }
-        catch (Exception error)
+
+        var kept = refused.Count == 0 ? text : Json.Write(answer);
+        configDictionary = answer.Properties().ToDictionary(entry => entry.Name, entry => ValueOf(entry.Value));
+        ConfigHash = HashOf(kept);
+        return kept;
+    }
+
+    private bool Apply(string key, JToken value, string source)
+    {
+        var plain = ValueOf(value);
+        if (plain is double or float && !double.IsFinite(Convert.ToDouble(plain, CultureInfo.InvariantCulture)))
         {
-            ZarnLog.Log(TAG, $"SetValues Exception {error}");
-            throw;
+            Meanings.Refuse(source, key, "is not a finite number", "the value it had");
+            return false;
+        }
+
+        return _zarnFrameworkSettings.SetConfigValueObject(key, plain, source);
+    }
+
+    private static object? ValueOf(JToken value) => value is JValue plain ? plain.Value : value;
+
+    private static JObject? LastGood()
+    {
+        try
+        {
+            return Preferences.GetString(SaveKey, "") is { Length: > 0 } cached ? Json.ParseObject(cached) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 }

@@ -131,7 +131,26 @@ public sealed class TavrilAssetsService : IDisposable
     {
         try
         {
-            return Json.Read<Dictionary<string, AssetInfo>>(Preferences.GetString(SaveKey, "{}")) ?? [];
+            var stored = Json.Read<Dictionary<string, AssetInfo?>>(Preferences.GetString(SaveKey, "{}")) ?? [];
+            var kept = new Dictionary<string, AssetInfo>();
+            foreach (var (name, entry) in stored)
+            {
+                var fault = entry is null
+                    ? ("entry", "is missing")
+                    : new Assets.Info(
+                        entry.Name ?? "", entry.Hash ?? "", entry.CdnUrl ?? "", entry.Size, entry.Modified).Fault();
+                if (fault is var (key, reason))
+                {
+                    var named = $"{Meanings.Shorten(name)}.{key}";
+                    Meanings.Refuse("the stored catalogue", named, reason, "no entry for it");
+                }
+                else
+                {
+                    kept[name] = entry!;
+                }
+            }
+
+            return kept;
         }
         catch (JsonException error)
         {

@@ -48,11 +48,23 @@ public sealed class TavrilLiveOpsCalendar(ISessionProvider sessionService, ZarnF
             var response = await Request(session, calendarId).SendAsync(token);
             IsFetched |= response.IsSuccess;
             ZarnLog.Log(TAG, "Got Result From Server : " + response.Text);
+            if (!response.IsSuccess)
+            {
+                // A failure's body is no calendar, however much it looks like one.
+                return false;
+            }
+
             var calendar = Json.Read<CalendarData>(response.Text);
             var id = calendar?.calendarId ?? throw new JsonException(response.Error ?? "No calendar came.");
+            if (calendar.Fault() is var (key, reason))
+            {
+                Meanings.Refuse("the event calendar", $"{Meanings.Shorten(id)}.{key}", reason, "its last good copy");
+                return false;
+            }
+
             Calendars[id] = calendar;
             Preferences.SetString(SaveKey, Json.Write(Calendars));
-            return response.IsSuccess;
+            return true;
         }
         catch (Exception error)
         {
@@ -91,6 +103,7 @@ public sealed class TavrilLiveOpsCalendar(ISessionProvider sessionService, ZarnF
         var request = WWWUtils.PostJson(
             $"{app}/players/{session.GetCurrentPlayer().GetPlayerId()}/events{query}",
             new JObject { ["variables"] = new JObject { ["app"] = profile } });
+        request.LargestBytes = TavrilSettings.HttpClient.LargestAnswerBytes;
         request.Headers[Session.AccessTokenHeader] = session.GetAccessTokenString();
         request.Headers[Session.AppEnvHeader] = session.GetEncodedAppEnv();
         return request;
@@ -104,6 +117,39 @@ public sealed class TavrilLiveOpsCalendar(ISessionProvider sessionService, ZarnF
         public string? calendarName { get; set; }
 
         public List<EventData> events { get; set; } = [];
+
+        /// <summary>What of the calendar cannot be used, by its key; null for a calendar that can.</summary>
+        public (string Key, string Reason)? Fault()
+        {
+            if (events is null || events.Contains(null!))
+            {
+                return ("events", "holds no list of events");
+            }
+
+            foreach (var entry in events)
+            {
+                (string Key, int Value)[] numbers =
+                [
+                    ("startDateSec", entry.startDateSec),
+                    ("endDateSec", entry.endDateSec),
+                    ("templateVersion", entry.templateVersion),
+                ];
+                foreach (var (key, value) in numbers)
+                {
+                    if (!Meanings.Accepts(Meaning.Count, value, out var reason))
+                    {
+                        return ($"{entry.id}.{key}", reason);
+                    }
+                }
+
+                if (entry.endDateSec != 0 && entry.endDateSec < entry.startDateSec)
+                {
+                    return ($"{entry.id}.endDateSec", "is before its start");
+                }
+            }
+
+            return null;
+        }
     }
 
     public sealed record EventData(

@@ -40,7 +40,15 @@ public sealed class TavrilSessionService : ISessionProvider
     {
         get
         {
-            if (Preferences.GetString(LastUserIdKey, "") == "")
+            var stored = Preferences.GetString(LastUserIdKey, "");
+            if (stored != "" && !Player.IsPlainName(stored))
+            {
+                // It names a folder, which must not lie outside the users' folder.
+                Meanings.Refuse("preferences", LastUserIdKey, "is not a plain name", "a new local id");
+                stored = "";
+            }
+
+            if (stored == "")
             {
                 CurrentUserId = LocalUserPrefix + Guid.NewGuid();
             }

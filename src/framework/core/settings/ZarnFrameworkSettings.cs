@@ -11,38 +11,47 @@ public sealed partial class ZarnFrameworkSettings : Asset
     public const string ResourcePath = "ZarnFrameworkSettings";
 
     // The level set to play.
-    [Authored, ZarnConfig("activeGameSetup")] private string activeGameSetup = "default";
+    [Authored, ZarnConfig("activeGameSetup"), Means(Meaning.Any)] private string activeGameSetup = "default";
 
     // Where the game may ask for an interstitial, and how many such moments it lets pass first.
-    [Authored, ZarnConfig("HasAdOnGameSceneReload")] private bool hasAdOnGameSceneReload = true;
-    [Authored, ZarnConfig("HasAdOnDialogEvent")] private bool hasAdOnDialogEvent = true;
-    [Authored, ZarnConfig("DialogEventsBeforeFirstInterstitial")] private int dialogEventsBeforeFirstInterstitial;
-    [Authored, ZarnConfig("HasAdOnActionEvent")] private bool hasAdOnActionEvent = true;
-    [Authored, ZarnConfig("ActionEventsBeforeFirstInterstitial")] private int actionEventsBeforeFirstInterstitial;
-    [Authored, ZarnConfig("HasAdOnResultEvent")] private bool hasAdOnResultEvent = true;
-    [Authored, ZarnConfig("ResultEventsBeforeFirstInterstitial")] private int resultEventsBeforeFirstInterstitial;
-    [Authored, ZarnConfig("HasAdOnAnswerButton")] private bool hasAdOnAnswerButton = true;
-    [Authored, ZarnConfig("AnswersBeforeFirstInterstitial")] private int answersBeforeFirstInterstitial;
-    [Authored, ZarnConfig("HasAdInFirstLevel")] private bool hasAdInFirstLevel;
-    [Authored, ZarnConfig("HasAdOnLevelComplete")] private bool hasAdOnLevelComplete;
-    [Authored, ZarnConfig("HasAdOnMiniGameComplete")] private bool hasAdOnMiniGameComplete;
-    [Authored, ZarnConfig("HasAdOnStepComplete")] private bool hasAdOnStepComplete = true;
+    [Authored, ZarnConfig("HasAdOnGameSceneReload"), Means(Meaning.Any)] private bool hasAdOnGameSceneReload = true;
+    [Authored, ZarnConfig("HasAdOnDialogEvent"), Means(Meaning.Any)] private bool hasAdOnDialogEvent = true;
+    [Authored, ZarnConfig("DialogEventsBeforeFirstInterstitial"), Means(Meaning.Count)]
+    private int dialogEventsBeforeFirstInterstitial;
+    [Authored, ZarnConfig("HasAdOnActionEvent"), Means(Meaning.Any)] private bool hasAdOnActionEvent = true;
+    [Authored, ZarnConfig("ActionEventsBeforeFirstInterstitial"), Means(Meaning.Count)]
+    private int actionEventsBeforeFirstInterstitial;
+    [Authored, ZarnConfig("HasAdOnResultEvent"), Means(Meaning.Any)] private bool hasAdOnResultEvent = true;
+    [Authored, ZarnConfig("ResultEventsBeforeFirstInterstitial"), Means(Meaning.Count)]
+    private int resultEventsBeforeFirstInterstitial;
+    [Authored, ZarnConfig("HasAdOnAnswerButton"), Means(Meaning.Any)] private bool hasAdOnAnswerButton = true;
+    [Authored, ZarnConfig("AnswersBeforeFirstInterstitial"), Means(Meaning.Count)]
+    private int answersBeforeFirstInterstitial;
+    [Authored, ZarnConfig("HasAdInFirstLevel"), Means(Meaning.Any)] private bool hasAdInFirstLevel;
+    [Authored, ZarnConfig("HasAdOnLevelComplete"), Means(Meaning.Any)] private bool hasAdOnLevelComplete;
+    [Authored, ZarnConfig("HasAdOnMiniGameComplete"), Means(Meaning.Any)] private bool hasAdOnMiniGameComplete;
+    [Authored, ZarnConfig("HasAdOnStepComplete"), Means(Meaning.Any)] private bool hasAdOnStepComplete = true;
 
     // Rewarded advertisements.
-    [Authored, ZarnConfig("HasRewardedOnPlayAgainButton")] private bool hasRewardedOnPlayAgainButton = true;
-    [Authored, ZarnConfig("DialogPopupButtonSet")] private int dialogPopupButtonSet;
+    [Authored, ZarnConfig("HasRewardedOnPlayAgainButton"), Means(Meaning.Any)]
+    private bool hasRewardedOnPlayAgainButton = true;
+    [Authored, ZarnConfig("DialogPopupButtonSet"), Means(Meaning.Count)] private int dialogPopupButtonSet;
 
     // Tuning of the game.
-    [Authored, ZarnConfig("VisibleUpgradeCount")] private int visibleUpgradeCount = 3;
-    [Authored, ZarnConfig("IsSpeedUpEnabled")] private bool isSpeedUpEnabled = true;
-    [Authored, ZarnConfig("CanPlayWithNoInternet")] private bool canPlayWithNoInternet;
-    [Authored, ZarnConfig("LevelsBeforeNoInternetPopup")] private int levelsBeforeNoInternetPopup = 1;
-    [Authored, ZarnConfig("LevelIntervalUpgradeScene")] private int levelIntervalUpgradeScene = 4;
-    [Authored, ZarnConfig("LowFPSThreshold")] private int lowFPSThreshold = 45;
-    [Authored, ZarnConfig("LowFPSFramesToIgnoreAtStart")] private int lowFPSFramesToIgnoreAtStart = 250;
-    [Authored, ZarnConfig("GiftPopUpInterval")] private int giftPopUpInterval = 6;
-    [Authored, ZarnConfig("AnimationSpeedMultiplier")] private float animationSpeedMultiplier = 1;
-    [Authored, ZarnConfig("TimeScaleMultiplier")] private float timeScaleMultiplier = 1;
+    [Authored, ZarnConfig("VisibleUpgradeCount"), Means(Meaning.Count)] private int visibleUpgradeCount = 3;
+    [Authored, ZarnConfig("IsSpeedUpEnabled"), Means(Meaning.Any)] private bool isSpeedUpEnabled = true;
+    [Authored, ZarnConfig("CanPlayWithNoInternet"), Means(Meaning.Any)] private bool canPlayWithNoInternet;
+    [Authored, ZarnConfig("LevelsBeforeNoInternetPopup"), Means(Meaning.Level)]
+    private int levelsBeforeNoInternetPopup = 1;
+    [Authored, ZarnConfig("LevelIntervalUpgradeScene"), Means(Meaning.Positive)]
+    private int levelIntervalUpgradeScene = 4;
+    [Authored, ZarnConfig("LowFPSThreshold"), Means(Meaning.Count)] private int lowFPSThreshold = 45;
+    [Authored, ZarnConfig("LowFPSFramesToIgnoreAtStart"), Means(Meaning.Count)]
+    private int lowFPSFramesToIgnoreAtStart = 250;
+    [Authored, ZarnConfig("GiftPopUpInterval"), Means(Meaning.Positive)] private int giftPopUpInterval = 6;
+    [Authored, ZarnConfig("AnimationSpeedMultiplier"), Means(Meaning.Positive)]
+    private float animationSpeedMultiplier = 1;
+    [Authored, ZarnConfig("TimeScaleMultiplier"), Means(Meaning.Positive)] private float timeScaleMultiplier = 1;
 
     // Advertisement networks.
     [Authored, ZarnRequiredString]
@@ -50,22 +59,25 @@ public sealed partial class ZarnFrameworkSettings : Asset
     [Authored] private AdUnitDetails headerBiddingAdUnits = new();
     [Authored, ZarnRequiredString] private string mediationSdkKey = "";
     [Authored] private AdUnitDetails mediationAdUnits = new();
-    [Authored, ZarnConfig("autoShowBanner")] private bool mediationAutoShowBanner = true;
+    [Authored, ZarnConfig("autoShowBanner"), Means(Meaning.Any)] private bool mediationAutoShowBanner = true;
 
     // Interstitial pacing; times are in seconds.
-    [Authored, ZarnConfig("timeBeforeFirstInterstitial")] private float timeBeforeFirstInterstitial = 10;
-    [Authored, ZarnConfig("interstitialFrequency")] private float interstitialFrequency = 20;
-    [Authored, ZarnConfig("maxGameCountForInterstitial")] private int maxGameCountForInterstitial = 2;
-    [Authored, ZarnConfig("delayBetweenRewardedVideoAndInterstitial")]
+    [Authored, ZarnConfig("timeBeforeFirstInterstitial"), Means(Meaning.Amount)]
+    private float timeBeforeFirstInterstitial = 10;
+    [Authored, ZarnConfig("interstitialFrequency"), Means(Meaning.Positive)] private float interstitialFrequency = 20;
+    [Authored, ZarnConfig("maxGameCountForInterstitial"), Means(Meaning.Count)]
+    private int maxGameCountForInterstitial = 2;
+    [Authored, ZarnConfig("delayBetweenRewardedVideoAndInterstitial"), Means(Meaning.Amount)]
     private float delayBetweenRewardedVideoAndInterstitial = 5;
-    [Authored, ZarnConfig("levelsBeforeFirstInterstitial")] private int levelsBeforeFirstInterstitial;
-    [Authored, ZarnConfig("isAdsEnabled")] private bool isAdsEnabled = true;
-    [Authored, ZarnConfig("mediationType")] private int mediationType;
+    [Authored, ZarnConfig("levelsBeforeFirstInterstitial"), Means(Meaning.Count)]
+    private int levelsBeforeFirstInterstitial;
+    [Authored, ZarnConfig("isAdsEnabled"), Means(Meaning.Any)] private bool isAdsEnabled = true;
+    [Authored, ZarnConfig("mediationType"), Means(Meaning.Count)] private int mediationType;
 
     // Analytics.
     [ZarnRequired] public GameMetricsKeys GameMetricsKeys = new();
     public List<UserPropertyData> DefaultUserProperties = [];
-    [Authored, ZarnConfig("shouldShowTracking")] private bool shouldShowTracking = true;
+    [Authored, ZarnConfig("shouldShowTracking"), Means(Meaning.Any)] private bool shouldShowTracking = true;
 
     // Application icons.
     [Authored] private List<string> alternateIconPaths = [];
@@ -76,14 +88,14 @@ public sealed partial class ZarnFrameworkSettings : Asset
     [Authored, ZarnRequiredString] private string clientSecret = "";
     [Authored, ZarnRequiredString] private string serverSecret = "";
     [Authored] private List<ZarnPlatformSpecificString> portfolioAdUnits = [];
-    [Authored, ZarnConfig("hasTavrilConfiguration")] private bool hasTavrilConfiguration = true;
-    [Authored, ZarnConfig("hasTavrilLiveOpsCalendar")] private bool hasTavrilLiveOpsCalendar;
+    [Authored, ZarnConfig("hasTavrilConfiguration"), Means(Meaning.Any)] private bool hasTavrilConfiguration = true;
+    [Authored, ZarnConfig("hasTavrilLiveOpsCalendar"), Means(Meaning.Any)] private bool hasTavrilLiveOpsCalendar;
 
     // The store and the build.
     [ZarnRequiredString, ZarniOS] public string AppleStoreId = "";
     [ZarnRequiredString]
     public ZarnPlatformSpecificString adsApplicationIdentifier = ZarnPlatformSpecificString.Blank();
-    [ZarnConfig("latestAppVersion")] private string latestAppVersion = "0.0.0";
+    [ZarnConfig("latestAppVersion"), Means(Meaning.Version)] private string latestAppVersion = "0.0.0";
     [Authored] private string? buildToolVersion = "";
     public ZarnLogLevel LogLevel = ZarnLogLevel.DEBUG;
 
@@ -92,20 +104,22 @@ public sealed partial class ZarnFrameworkSettings : Asset
     public List<ReachDayEvent> ReachDayEvents = [];
 
     // Notifications.
-    [Authored, ZarnConfig("AuthorizationType")]
+    [Authored, ZarnConfig("AuthorizationType"), Means(Meaning.Any)]
     private AuthorizationTypeEnum authorizationType = AuthorizationTypeEnum.AutoWithSession;
-    [Authored, ZarnConfig("SessionCountToAuthorize")] private int sessionCountToAuthorize = 2;
+    [Authored, ZarnConfig("SessionCountToAuthorize"), Means(Meaning.Count)] private int sessionCountToAuthorize = 2;
     [Authored] private bool registerForRemoteNotifications;
 
     // The rating prompt.
-    [Authored, ZarnConfig("FirstRatingThreshold")] private int firstRatingThreshold = 1;
-    [Authored, ZarnConfig("AppRaterPostponeCooldownInSeconds")] private int appRaterPostponeCooldownInSeconds = 300;
-    [Authored, ZarnConfig("AppRaterMinimumNumberOfGamesPlayed")] private int appRaterMinimumNumberOfGamesPlayed = 5;
-    [Authored, ZarnConfig("IsAppRaterEnabled")] private bool isAppRaterEnabled = true;
+    [Authored, ZarnConfig("FirstRatingThreshold"), Means(Meaning.Count)] private int firstRatingThreshold = 1;
+    [Authored, ZarnConfig("AppRaterPostponeCooldownInSeconds"), Means(Meaning.Count)]
+    private int appRaterPostponeCooldownInSeconds = 300;
+    [Authored, ZarnConfig("AppRaterMinimumNumberOfGamesPlayed"), Means(Meaning.Count)]
+    private int appRaterMinimumNumberOfGamesPlayed = 5;
+    [Authored, ZarnConfig("IsAppRaterEnabled"), Means(Meaning.Any)] private bool isAppRaterEnabled = true;
 
     // Development and workarounds.
     public List<ConfigDetails> DebugOverrideValues = [];
-    [Authored, ZarnConfig("IsAudioResetEnabled")] private bool isAudioResetEnabled;
+    [Authored, ZarnConfig("IsAudioResetEnabled"), Means(Meaning.Any)] private bool isAudioResetEnabled;
 
     /// <summary>When the player is asked to allow notifications.</summary>
     public enum AuthorizationTypeEnum

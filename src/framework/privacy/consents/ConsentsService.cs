@@ -9,6 +9,12 @@ public sealed class ConsentsService(
 {
     private const string Tag = "ConsentsService";
 
+    /// <summary>
+    /// The longest that start-up waits for the consents, as for the remote configuration: no dialog is open yet, and
+    /// when they do not come the stored ones serve.
+    /// </summary>
+    private const float FetchSeconds = 8;
+
     private Consents? _consents;
     private List<Consents.Consent> _consentsCache = [];
 
@@ -17,7 +23,7 @@ public sealed class ConsentsService(
     public Task StartAsync()
     {
         _consents = new Consents(sessionProvider.Get().GetAdaptee());
-        return RefreshAsync().WithTimeLimit(PrivacyService.FlowSeconds);
+        return RefreshAsync().WithTimeLimit(FetchSeconds);
     }
 
     public Task RefreshAsync() => SdkCall.AsTask<bool>(call => Refresh(call.Succeed, call.Succeed));
@@ -39,7 +45,8 @@ public sealed class ConsentsService(
                 return;
             }
 
-            throw Failure(code, message);
+            // The consents stored on the device serve: a backend that failed is no fault of the game's.
+            debugAdapter.LogWarning(Tag, Failure(code, message).Message);
         });
 
     public bool IsFeatureEligible(Consents.Fev fev) => Consents.IsFeatureEligible(fev);

@@ -81,7 +81,8 @@ public sealed class TcfConsentService(
         await Frames.Until(() => IsFetched() || limit.IsDone, _cts.Token);
         if (!IsFetched())
         {
-            debugAdapter.LogError(Tag, "Reading app configuration operation time out!");
+            // A backend that did not give the configuration, or gave one that was refused, is no fault of the game's.
+            debugAdapter.LogWarning(Tag, "Reading app configuration operation time out!");
         }
         else if (appConfigProvider.TryGetValue(APP_CONFIG_KEY, out bool isEnabled))
         {

@@ -6,7 +6,8 @@ namespace Pello.Local.Backend;
 /// <summary>Offers every file under the backend's "assets" folder for download, whole or from a byte onwards.</summary>
 internal sealed class AssetRoutes(Site site)
 {
-    private readonly DirectoryInfo folder = Directory.CreateDirectory(Path.Combine(site.Options.Folder, "assets"));
+    private readonly DirectoryInfo folder =
+        Directory.CreateDirectory(ServerFiles.Folder(Path.Combine(site.Options.Folder, "assets")));
 
     public static void Map(Site site)
     {

@@ -27,7 +27,7 @@ internal static class LiveOpsRoutes
     {
         // The upload that a closing game sends is never acknowledged, so it comes again at the next start.
         var path = Path.Combine(site.Options.Folder, name + ".jsonl");
-        var known = File.Exists(path) ? File.ReadLines(path).ToHashSet() : [];
+        var known = ServerFiles.ClearFolderFrom(path) && File.Exists(path) ? File.ReadLines(path).ToHashSet() : [];
         var lines = records.Select(record => JsonSerializer.Serialize(new { player = account.Id, record }))
             .Where(line => !known.Contains(line));
         new RollingFile(path).Append(string.Concat(lines.Select(line => line + "\n")));
@@ -38,7 +38,7 @@ internal static class LiveOpsRoutes
     {
         // The file is put out so that a person finds one to edit.
         var editable = Path.Combine(site.Options.Folder, ConfigFile);
-        if (!File.Exists(editable))
+        if (ServerFiles.ClearFolderFrom(editable) && !File.Exists(editable))
         {
             AtomicFile.Write(editable, site.Options.Documents[ConfigFile]);
         }

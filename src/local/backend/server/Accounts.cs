@@ -52,32 +52,75 @@ internal sealed class Accounts(string folder, TimeProvider clock)
     public Account? ByNetwork(string network, string id) =>
         All.FirstOrDefault(account => account.Networks.GetValueOrDefault(network) == id);
 
+    /// <summary>
+    /// The player of that id. A file that cannot be used is kept aside and its last good copy takes its place; only
+    /// with none is the player lost, and the warning says so.
+    /// </summary>
     public Account? Find(string id)
     {
-        if (!Guid.TryParseExact(id, IdFormat, out _) || !File.Exists(FileOf(id)))
+        var file = FileOf(id);
+        if (!Guid.TryParseExact(id, IdFormat, out _) || !Path.Exists(file))
         {
             return null;
         }
 
-        try
+        if (TryRead(id, file, out var problem) is { } account)
         {
-            return JsonSerializer.Deserialize<Account>(File.ReadAllText(FileOf(id)), FileFormat);
+            return account;
         }
-        catch (JsonException error)
+
+        var aside = AtomicFile.KeepAside(file);
+        if (TryRead(id, AtomicFile.PreviousOf(file), out _) is { } previous)
         {
             Log.Warning(
-                $"A player cannot be read ({error.Message}); the file is kept as {AtomicFile.KeepAside(FileOf(id))}.");
-            return null;
+                $"A player cannot be read ({problem}); the file is kept as {aside}, and its last good copy used.");
+            Save(previous);
+            return previous;
         }
+
+        Log.Warning($"A player cannot be read ({problem}) and has no good copy; the file is kept as {aside}, and the "
+            + "player is not known any more.");
+        return null;
     }
 
-    /// <summary>Writes the account unless the file says the same already.</summary>
+    /// <summary>Writes the account unless the file says the same already, keeping the copy that it replaces.</summary>
     public void Save(Account account)
     {
         var text = JsonSerializer.Serialize(account, FileFormat);
-        if (!File.Exists(FileOf(account.Id)) || File.ReadAllText(FileOf(account.Id)) != text)
+        var file = FileOf(account.Id);
+        if (ServerFiles.ClearFolderFrom(file) && (!File.Exists(file) || File.ReadAllText(file) != text))
         {
-            AtomicFile.Write(FileOf(account.Id), text);
+            AtomicFile.Write(file, Encoding.UTF8.GetBytes(text), keepsPrevious: true);
+        }
+    }
+
+    private static Account? TryRead(string id, string file, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            if (!File.Exists(file))
+            {
+                problem = Directory.Exists(file) ? "a folder stands in its place" : "it is missing";
+                return null;
+            }
+
+            var account = JsonSerializer.Deserialize<Account>(File.ReadAllText(file), FileFormat);
+            problem = account switch
+            {
+                null => "it holds null",
+                { Id: var owner } when owner != id => "it is another player's",
+                { Data: null } or { RefreshTokenHashes: null } or { Networks: null } or { Consents: null }
+                    or { Storage: null } or { Messages: null } or { FeedPositions: null } => "a part of it is null",
+                { SessionCount: < 0 } => "its session count is below zero",
+                _ => null,
+            };
+            return problem is null ? account : null;
+        }
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        {
+            problem = error.Message;
+            return null;
         }
     }
 

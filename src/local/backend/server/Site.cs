@@ -19,7 +19,8 @@ internal sealed class Site(IEndpointRouteBuilder router, BackendOptions options)
 
     public BackendOptions Options => options;
 
-    public Accounts Accounts { get; } = new(Path.Combine(options.Folder, "players"), options.Clock);
+    public Accounts Accounts { get; } =
+        new(ServerFiles.Folder(Path.Combine(ServerFiles.Folder(options.Folder), "players")), options.Clock);
 
     /// <summary>The part of a path that names the application. Any other application is not found.</summary>
     public string App => $"apps/{options.ClientId}";
@@ -38,20 +39,28 @@ internal sealed class Site(IEndpointRouteBuilder router, BackendOptions options)
     public string Document(string name)
     {
         var edited = Path.Combine(options.Folder, name);
+        ServerFiles.ClearFolderFrom(edited);
         var text = File.Exists(edited) ? File.ReadAllText(edited) : options.Documents[name];
         return text.Replace("{origin}", options.PublicOrigin);
     }
 
+    /// <summary>
+    /// A document that must be JSON. An edited one that is not, or that holds null, is kept aside, and the shipped
+    /// one serves in its place.
+    /// </summary>
     public JsonNode JsonDocument(string name)
     {
+        var edited = Path.Combine(options.Folder, name);
         try
         {
             return JsonNode.Parse(Document(name)) ?? throw new JsonException("It is null.");
         }
-        catch (JsonException error)
+        catch (JsonException error) when (File.Exists(edited))
         {
-            Log.Warning($"{Path.Combine(options.Folder, name)} cannot be served: {error.Message}");
-            throw new Refusal(StatusCodes.Status500InternalServerError, $"{name} is not valid JSON");
+            var aside = AtomicFile.KeepAside(edited);
+            Log.Warning($"{edited} cannot be served ({error.Message}); it is kept as {aside}, and the shipped one"
+                + " serves.");
+            return JsonNode.Parse(Document(name))!;
         }
     }
 

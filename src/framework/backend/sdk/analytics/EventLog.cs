@@ -165,36 +165,38 @@ public sealed class EventLog
         return m_batches[^1];
     }
 
+    /// <summary>
+    /// Reads the events kept from an earlier run. A file that cannot be read whole is kept aside, and none of it is
+    /// sent: a line that was cut short would have the backend refuse the whole upload that it is part of.
+    /// </summary>
     private void LoadFromPersistentStorage()
     {
-        if (!File.Exists(logFile))
-        {
-            return;
-        }
+        m_batches.AddRange(KeptFile.Read(logFile, ReadBatches, "the events in it are not sent") ?? []);
+    }
 
-        try
+    private static List<Batch> ReadBatches(string text)
+    {
+        var batches = new List<Batch>();
+        foreach (var line in text.Split('\n'))
         {
-            using var reader = Gzip.OpenText(logFile);
-            while (reader.ReadLine() is { } line)
+            if (line.StartsWith('{'))
             {
-                if (line.StartsWith('{'))
+                Json.ParseObject(line);
+                if (batches.Count == 0)
                 {
-                    // A line that was cut short would have the backend refuse the whole upload that it is part of.
-                    Json.ParseObject(line);
-                    CurrentBatch().events.Add(line);
+                    batches.Add(new Batch("", ""));
                 }
-                else if (line != "")
-                {
-                    var parts = line.Split(',', 2);
-                    m_batches.Add(new Batch(parts[0], parts.ElementAtOrDefault(1) ?? ""));
-                }
+
+                batches[^1].events.Add(line);
+            }
+            else if (line != "")
+            {
+                var parts = line.Split(',', 2);
+                batches.Add(new Batch(parts[0], parts.ElementAtOrDefault(1) ?? ""));
             }
         }
-        catch (Exception error)
-            when (error is IOException or UnauthorizedAccessException or InvalidDataException or JsonException)
-        {
-            Logger.Log(Tag, "Failed to load persisted events: " + error.Message);
-        }
+
+        return batches;
     }
 
     private sealed class Batch(string accessToken, string appEnv)

@@ -6,6 +6,9 @@ namespace Tavril;
 /// <summary>Brings one asset at a time onto the disk: resumed where it can be, checked, then moved in place.</summary>
 internal sealed class AssetLoader
 {
+    /// <summary>The longest that one download may take when its caller sets no limit.</summary>
+    private const int LongestDownloadSeconds = 300;
+
     private readonly bool enableResume;
 
     public AssetLoader(bool enableResume)
@@ -51,21 +54,35 @@ internal sealed class AssetLoader
     public async Task<bool> DownloadAsync(
         Assets.Info asset, string path, int timeoutSeconds, CancellationToken cancellation)
     {
+        if (asset.Fault() is { } fault)
+        {
+            Meanings.Refuse("assets", $"{Meanings.Shorten(asset.Name)}.{fault.Key}", fault.Reason, "no download of it");
+            return false;
+        }
+
         var partial = path + AssetFolder.PartialEnding;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var request = new WebRequest("GET", asset.CdnUrl)
         {
             DownloadPath = partial,
-            Timeout = timeoutSeconds > 0 ? TimeSpan.FromSeconds(timeoutSeconds) : null,
+            Timeout = TimeSpan.FromSeconds(timeoutSeconds > 0 ? timeoutSeconds : LongestDownloadSeconds),
+            LargestBytes = asset.Size,
         };
         if (enableResume && ResumePoint(asset, partial) is var start and > 0)
         {
             request.Headers["Range"] = $"bytes={start}-{asset.Size}";
         }
 
-        if (!(await request.SendAsync(cancellation)).IsSuccess)
+        var answer = await request.SendAsync(cancellation);
+        if (!answer.IsSuccess)
         {
-            if (!enableResume)
+            if (answer.IsOverLimit)
+            {
+                Logger.Warn(Assets.Tag, $"The download of {asset.Name}: {answer.Error}, so it is refused whole.");
+            }
+
+            // A part over its limit is no part of this asset to resume from.
+            if (!enableResume || answer.IsOverLimit)
             {
                 TryDelete(partial);
             }

@@ -80,12 +80,21 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
         var found = new Dictionary<string, Info>();
         foreach (var asset in answer.Items("assets"))
         {
-            found[asset.Text("name")] = new Info(
+            var info = new Info(
                 asset.Text("name"),
                 asset.Text("hash"),
                 asset.Text("url"),
                 asset.Number("size"),
                 asset.Number("modified"));
+            if (info.Fault() is { } fault)
+            {
+                var key = $"{Meanings.Shorten(info.Name)}.{fault.Key}";
+                Meanings.Refuse("assets", key, fault.Reason, "no download of it");
+            }
+            else
+            {
+                found[info.Name] = info;
+            }
         }
 
         return (found, missing);
@@ -100,7 +109,8 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
             body["names"] = new JArray(names);
         }
 
-        HttpPost(new TavrilRequest.Builder(Session, "quimbal", "2", "assets").SetBody(body).Build(), OnAnswer, Fail);
+        var request = new TavrilRequest.Builder(Session, "quimbal", "2", "assets").SetBody(body).Build();
+        HttpPost(request, OnAnswer, Fail);
 
         void Fail(string message) => onError(names, names, ErrorCode.ErrorOther, message);
 
@@ -112,6 +122,7 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
             }
             else if (!Json.TryRead(response.Body, ParseCatalogue, out var catalogue, out var error))
             {
+                Session.Refuse(request, error);
                 Fail(error.Message);
             }
             else if (catalogue.Missing.Count > 0)
@@ -173,5 +184,30 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
         }
     }
 
-    public sealed record Info(string Name, string Hash, string CdnUrl, long Size, long Modified);
+    public sealed record Info(string Name, string Hash, string CdnUrl, long Size, long Modified)
+    {
+        /// <summary>The most bytes that one asset may have.</summary>
+        public const long LargestSize = 64 * 1024 * 1024;
+
+        /// <summary>What of the entry cannot be used, by its key; null for an entry that can.</summary>
+        public (string Key, string Reason)? Fault()
+        {
+            if (AssetFolder.PathFor(Name) is null)
+            {
+                return ("name", "leads outside the folder of downloads");
+            }
+
+            if (Hash.Length != 32 || !Hash.All(char.IsAsciiHexDigit))
+            {
+                return ("hash", "is not a checksum");
+            }
+
+            if (!Meanings.Accepts(Meaning.Count, Size, out var reason) || Size > LargestSize)
+            {
+                return ("size", reason ?? $"is over the limit of {LargestSize / (1024 * 1024)} MB");
+            }
+
+            return BackendAddress.IsOwn(CdnUrl) ? null : ("url", "is not an address of the backend");
+        }
+    }
 }

@@ -9,20 +9,17 @@ internal sealed class ChecksumRegistry
 
     public ChecksumRegistry()
     {
-        if (!File.Exists(path))
+        var stored = KeptFile.Read(path, ReadHashes, "every asset is checked again on its next download");
+        foreach (var (name, hash) in stored ?? [])
         {
-            return;
-        }
-
-        try
-        {
-            using var reader = Gzip.OpenText(path);
-            Hashes = Json.Read<Dictionary<string, string>>(reader.ReadToEnd()) ?? [];
-        }
-        catch (Exception error)
-            when (error is IOException or UnauthorizedAccessException or InvalidDataException or JsonException)
-        {
-            Logger.Warn(Assets.Tag, $"Failed to read checksums: {error}");
+            if (hash is { Length: 32 } && hash.All(char.IsAsciiHexDigit) && AssetFolder.PathFor(name) is not null)
+            {
+                Hashes[name] = hash;
+            }
+            else
+            {
+                Meanings.Refuse("asset_checksums.bin", Meanings.Shorten(name), "is not a checksum of an asset", "none");
+            }
         }
     }
 
@@ -30,13 +27,16 @@ internal sealed class ChecksumRegistry
 
     public Dictionary<string, string> Hashes { get; } = [];
 
+    private static Dictionary<string, string?> ReadHashes(string text) =>
+        Json.Read<Dictionary<string, string?>>(text) ?? throw new JsonException("It holds null, not checksums.");
+
     public bool Holds(string name, string hash) => Hashes.GetValueOrDefault(name) == hash;
 
     public void Persist()
     {
         try
         {
-            AtomicFile.Write(path, Gzip.Compress(Json.Write(Hashes)));
+            AtomicFile.Write(path, Gzip.Compress(Json.Write(Hashes)), keepsPrevious: true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -43,6 +43,7 @@ public sealed class AppConfiguration(Session session) : AsyncService(session)
             else if (!Json.TryRead(response.Body, ReadVerified, out var details, out var error))
             {
                 Logger.Log(Tag, $"Parsing configuration failed: {error}");
+                Session.Refuse(request, error);
                 onError(ErrorCode.ErrorOther, "Parse error");
             }
             else if (details is null)

@@ -12,7 +12,15 @@ public sealed class LocalStorage : IDisposable
     {
         preferenceKey = "TavrilLocalStorage_" + name;
         var stored = Preferences.GetString(preferenceKey, "");
-        content = stored == "" ? "" : CryptoUtils.Decrypt(stored, BackendSettings.Current.localStorageKey);
+        try
+        {
+            content = stored == "" ? "" : CryptoUtils.Decrypt(stored, BackendSettings.Current.localStorageKey);
+        }
+        catch (Exception error) when (error is FormatException or System.Security.Cryptography.CryptographicException)
+        {
+            Log.Warning($"The stored {name} cannot be read ({error.Message}), so it starts afresh.");
+            content = "";
+        }
     }
 
     public string Content

@@ -21,6 +21,111 @@ public static class Registry
 
     public static IRegistryAccessor Get() => GetTavrilRegistry();
 
+    /// <summary>The last copy that could be read, from before the latest commit.</summary>
+    public const string PreviousKey = PreferenceKey + ".previous";
+
+    /// <summary>Where an entry that cannot be read is kept, numbered when one is kept already.</summary>
+    public const string DamagedKey = PreferenceKey + ".damaged";
+
+    private const string Source = "the registry";
+
+    /// <summary>The members whose shape the SDK relies on, and the type of value each of their members holds.</summary>
+    private static readonly (string Key, JTokenType Shape, JTokenType Member)[] Shapes =
+    [
+        ("session", JTokenType.Object, JTokenType.String),
+        ("pelquin", JTokenType.Object, JTokenType.String),
+        ("IdentitySession", JTokenType.Object, JTokenType.String),
+        ("Analytics::Impl.session_id", JTokenType.Integer, JTokenType.None),
+        ("consent_cache_player_id", JTokenType.String, JTokenType.None),
+        ("consents_local_cache", JTokenType.Object, JTokenType.None),
+    ];
+
+    /// <summary>
+    /// Reads the stored registry: the one that can be read of the entry and its previous copy, with what fails
+    /// kept aside, and with members of the wrong shape refused. None of them gives an empty registry.
+    /// </summary>
+    private static JObject Load()
+    {
+        var stored = Preferences.GetString(PreferenceKey, "");
+        if (stored == "")
+        {
+            return [];
+        }
+
+        if (Read(stored, out var problem) is { } json)
+        {
+            return Checked(json);
+        }
+
+        var aside = KeepAside(stored);
+        if (Read(Preferences.GetString(PreviousKey, ""), out _) is { } previous)
+        {
+            Log.Warning($"The registry cannot be read ({problem}); it is kept as {aside}, and its last good copy is used.");
+            Preferences.SetString(PreferenceKey, Preferences.GetString(PreviousKey, ""));
+            return Checked(previous);
+        }
+
+        Log.Warning($"The registry cannot be read ({problem}) and has no good copy; it is kept as {aside}, and the "
+            + "backend client starts afresh.");
+        Preferences.Remove(PreferenceKey);
+        return [];
+    }
+
+    private static JObject? Read(string stored, out string? problem)
+    {
+        problem = null;
+        if (stored == "")
+        {
+            return null;
+        }
+
+        try
+        {
+            return Tavril.Json.ParseObject(CryptoUtils.Decrypt(stored, BackendSettings.Current.registryKey));
+        }
+        catch (Exception error)
+            when (error is FormatException or CryptographicException or JsonException or ArgumentException)
+        {
+            problem = error.Message;
+            return null;
+        }
+    }
+
+    private static string KeepAside(string stored)
+    {
+        var aside = DamagedKey;
+        for (var number = 2; Preferences.Has(aside); number++)
+        {
+            aside = $"{DamagedKey}-{number}";
+        }
+
+        Preferences.SetString(aside, stored);
+        return aside;
+    }
+
+    private static JObject Checked(JObject json)
+    {
+        foreach (var (key, shape, member) in Shapes)
+        {
+            if (json[key] is not { } value || value.Type == JTokenType.Null)
+            {
+                continue;
+            }
+
+            var isBad = value.Type != shape
+                || (shape == JTokenType.Integer && ((JValue)value).Value is not (long and >= 0L))
+                || (member != JTokenType.None
+                    && ((JObject)value).Properties().Any(entry => entry.Value.Type != member));
+            if (isBad)
+            {
+                Meanings.Refuse(Source, key, $"is not of its shape ({value.Type})", "the default");
+                json.Remove(key);
+            }
+        }
+
+        return json;
+    }
+
     private sealed class Accessor : IRegistryAccessor
     {
         private const string Tag = "RegistryAccessor";
@@ -35,17 +140,25 @@ public static class Registry
 
         public JObject Json { get; }
 
+        /// <summary>Writes the registry, after keeping the copy that it replaces when that copy can be read.</summary>
         public void Commit()
         {
             try
             {
                 var text = Tavril.Json.Write(Json);
+                var current = Preferences.GetString(PreferenceKey, "");
+                if (Read(current, out _) is not null)
+                {
+                    Preferences.SetString(PreviousKey, current);
+                }
+
                 Preferences.SetString(PreferenceKey, CryptoUtils.Encrypt(text, BackendSettings.Current.registryKey));
                 Preferences.Flush();
             }
             catch (Exception error)
             {
-                Logger.Error(Tag, $"Failed to commit registry: {error}");
+                // The preferences are written again at their next change, pause or quit.
+                Logger.Warn(Tag, $"Failed to commit registry: {error.Message}");
             }
         }
 
@@ -53,27 +166,6 @@ public static class Registry
         {
             held?.Exit();
             held = null;
-        }
-
-        private static JObject Load()
-        {
-            var stored = Preferences.GetString(PreferenceKey, "");
-            try
-            {
-                return stored == ""
-                    ? []
-                    : Tavril.Json.ParseObject(CryptoUtils.Decrypt(stored, BackendSettings.Current.registryKey));
-            }
-            catch (FormatException error)
-            {
-                Logger.Log("PlayerPrefRegistry", $"Base64Decode failed to decode data. Error: {error.Message}");
-            }
-            catch (Exception error) when (error is CryptographicException or JsonException)
-            {
-                Logger.Error(Tag, $"Failed to decrypt registry: {error}");
-            }
-
-            return [];
         }
     }
 

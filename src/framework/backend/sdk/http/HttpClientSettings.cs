@@ -9,7 +9,13 @@ public sealed record HttpClientSettings
 
     public bool LogRequestBody { get; set; } = true;
 
-    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(30);
+    /// <summary>The longest that a request may take. None waits for ever: a time of zero or less is this one.</summary>
+    public TimeSpan Timeout { get; set; } = DefaultTimeout;
+
+    /// <summary>The most bytes that an answer may hold; a larger one is refused whole.</summary>
+    public long LargestAnswerBytes { get; set; } = 2 * 1024 * 1024;
+
+    public static TimeSpan DefaultTimeout { get; } = TimeSpan.FromSeconds(30);
 
     public HttpClientSettings WithTimeout(TimeSpan timeout) => this with { Timeout = timeout };
 

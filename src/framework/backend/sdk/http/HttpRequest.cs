@@ -20,6 +20,9 @@ public sealed class HttpRequest(string uri, HttpHeaders headers, HttpBody? body)
 
     public HttpBody? Body { get; } = body;
 
+    /// <summary>The request as a warning names it: its address without the query.</summary>
+    public string Name => System.Uri.TryCreate(Uri, UriKind.Absolute, out var address) ? address.AbsolutePath : Uri;
+
     private sealed class Counter
     {
         public int LastId { get; set; }

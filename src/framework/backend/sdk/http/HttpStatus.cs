@@ -7,6 +7,9 @@ public static class HttpStatus
     public const int NoContent = 204;
     public const int BadRequest = 400;
     public const int Unauthorized = 401;
+
+    /// <summary>The answer to a refresh token that the backend no longer knows: the player must start afresh.</summary>
+    public const int SessionUnknown = 402;
     public const int Forbidden = 403;
     public const int NotFound = 404;
     public const int Conflict = 409;

@@ -32,6 +32,11 @@ public sealed partial class WebRequestHttpClient(IReadOnlyList<IHttpClientAddon>
         var answer = await ToWebRequest(method, request, settings).SendAsync(cancellation);
         if (answer.Error is not null)
         {
+            if (answer.IsOverLimit)
+            {
+                Logger.Warn(Tag, $"{request.Name}: {answer.Error}, so it is refused whole.");
+            }
+
             throw new NetworkErrorException(answer.Error);
         }
 
@@ -57,11 +62,11 @@ public sealed partial class WebRequestHttpClient(IReadOnlyList<IHttpClientAddon>
             throw new ArgumentException("Undefined http method");
         }
 
-        var seconds = (int)settings.Timeout.TotalSeconds;
         var web = new WebRequest(method.ToString().ToUpperInvariant(), request.Uri)
         {
             Body = request.Body?.Bytes,
-            Timeout = seconds > 0 ? TimeSpan.FromSeconds(seconds) : null,
+            Timeout = settings.Timeout > TimeSpan.Zero ? settings.Timeout : HttpClientSettings.DefaultTimeout,
+            LargestBytes = settings.LargestAnswerBytes,
         };
         foreach (var (name, value) in request.Headers)
         {

@@ -16,6 +16,19 @@ internal static class MessageJson
         return properties;
     }
 
+    /// <summary>A count of the message, such as of a reward; one that is not a count is refused and counts as 0.</summary>
+    public static long Count(JToken owner, string name)
+    {
+        var count = owner.Number(name);
+        if (Meanings.Accepts(Meaning.Count, count, out var reason))
+        {
+            return count;
+        }
+
+        Meanings.Refuse("messages", name, reason, "0");
+        return 0;
+    }
+
     public static DateTimeOffset LocalTime(JToken owner, string name) =>
         Time(owner.Number(name), DateTimeOffset.MinValue, isLocal: true);
 

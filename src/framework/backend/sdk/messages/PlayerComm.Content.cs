@@ -52,7 +52,7 @@ public sealed partial class PlayerComm
     {
         public string ProductName { get; } = json.Text("productName");
 
-        public long ProductQuantity { get; } = json.Number("productQuantity");
+        public long ProductQuantity { get; } = MessageJson.Count(json, "productQuantity");
 
         public bool IsClaimable { get; } = json.Flag("claimable");
 
@@ -61,7 +61,7 @@ public sealed partial class PlayerComm
 
     public sealed class AssetContentElement(JToken json) : ContentElement(json, ContentElementType.Asset)
     {
-        public long Size { get; } = json.Number("assetSize");
+        public long Size { get; } = MessageJson.Count(json, "assetSize");
 
         public string Id { get; } = json.Text("assetId");
 

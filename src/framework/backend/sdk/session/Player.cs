@@ -21,7 +21,7 @@ public sealed class Player : AsyncService
 
         // The id names the player's folder on the device and a segment of many addresses.
         id = record.Text("id");
-        if (id is "." or ".." || id.AsSpan().ContainsAny("/\\?#\0"))
+        if (!IsPlainName(id))
         {
             throw new TavrilException("Player's id is not a plain name");
         }
@@ -46,6 +46,14 @@ public sealed class Player : AsyncService
         ErrorInvalidAccessToken,
         ErrorOtherReason,
     }
+
+    /// <summary>
+    /// Whether an id from outside can name a folder on the device and a segment of an address: letters, digits, "-",
+    /// "_" and ".", at most 128 of them, and not "." or "..".
+    /// </summary>
+    public static bool IsPlainName(string id) =>
+        id is { Length: > 0 and <= 128 } and not ("." or "..")
+        && id.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '-' or '_' or '.');
 
     public string GetPlayerId() => id;
 

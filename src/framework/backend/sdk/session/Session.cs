@@ -198,7 +198,8 @@ public sealed class Session : AsyncService
     {
         if (!IsInitialized)
         {
-            Logger.Error(Tag, "Unable to update access token: Session hasn't been properly initialized yet!");
+            // A request before any sign-in has worked, as while the backend is away, fails as the network does.
+            Logger.Log(Tag, "Unable to update access token: Session hasn't been properly initialized yet!");
             return Task.FromException<AccessToken>(new SessionRefreshException(ErrorCode.ErrorOtherReason));
         }
 
@@ -260,14 +261,21 @@ public sealed class Session : AsyncService
 
     protected override void OnDispose() => m_serverLogger.Dispose();
 
+    /// <summary>
+    /// What an answer's status says of the session. Only <see cref="HttpStatus.SessionUnknown"/> says that the session
+    /// is gone for good, which is <see cref="ErrorCode.ErrorOtherReason"/>: the one code that may start a new player.
+    /// A server's fault, or a status with no meaning for a session, says nothing of the player, so it is taken as a
+    /// network failure and the same player is tried again later.
+    /// </summary>
     private static ErrorCode ErrorFor(int status) => status switch
     {
         HttpStatus.BadRequest => ErrorCode.ErrorInvalidParameters,
         HttpStatus.Unauthorized or HttpStatus.Forbidden => ErrorCode.ErrorNotAvailable,
+        HttpStatus.SessionUnknown => ErrorCode.ErrorOtherReason,
         HttpStatus.NotFound => ErrorCode.ErrorPlayerNotFound,
         HttpStatus.Gone => ErrorCode.ErrorPlayerDeleted,
         HttpStatus.Banned => ErrorCode.ErrorBanned,
-        _ => ErrorCode.ErrorOtherReason,
+        _ => ErrorCode.ErrorNetworkFailure,
     };
 
     private bool FailIfAlreadyInitialized(FailureCallback onFailure)
@@ -346,6 +354,7 @@ public sealed class Session : AsyncService
             else
             {
                 Abandon(logs.Unusable, error);
+                Refuse(request, error);
                 onFailure(whenUnusable);
             }
         }
@@ -356,6 +365,10 @@ public sealed class Session : AsyncService
             onFailure(ErrorCode.ErrorNetworkFailure);
         }
     }
+
+    /// <summary>The one warning for an answer that cannot be used at all, which names its request.</summary>
+    internal static void Refuse(HttpRequest request, Exception error) =>
+        Logger.Warn("Answer", $"{request.Name}: the answer cannot be used ({error.Message}), so it is refused whole.");
 
     private void Abandon(string logFormat, object reason)
     {
@@ -447,6 +460,7 @@ public sealed class Session : AsyncService
         if (!Json.TryRead(response.Body, json => new Authorization(json), out var answer, out var error))
         {
             Logger.Log(Tag, $"Malformed response: {error.Message}");
+            Refuse(RefreshRequest(""), error);
             throw new SessionRefreshException(ErrorCode.ErrorOtherReason);
         }
 

@@ -59,7 +59,18 @@ internal sealed class StorageHashCache(string? playerId)
     private void Change(Action<JObject> change)
     {
         using var entry = new LocalStorage(fileName);
-        var record = Parse(entry);
+        JObject record;
+        try
+        {
+            record = Parse(entry);
+        }
+        catch (JsonException error)
+        {
+            // Without the hashes the server takes the next write of each key as a new one, which it settles.
+            Log.Warning($"The cloud storage's stored hashes cannot be read ({error.Message}), so they start afresh.");
+            record = [];
+        }
+
         change(record.Section(Hashes));
         entry.Content = Json.Write(record);
     }

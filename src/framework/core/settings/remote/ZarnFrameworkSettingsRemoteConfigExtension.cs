@@ -9,6 +9,9 @@ public static class ZarnFrameworkSettingsRemoteConfigExtension
 {
     public const string TAG = "RemoteConfigEx";
 
+    /// <summary>What stands in a field whose new value is refused.</summary>
+    private const string Standing = "the value it had";
+
     /// <summary>The bound fields by key, in declaration order. Several fields may share a key.</summary>
     public static OrderedDictionary<string, List<ConfigInfoCacheWrapper>> GetConfigDictionary(bool force = false)
     {
@@ -32,15 +35,25 @@ public static class ZarnFrameworkSettingsRemoteConfigExtension
         return cache;
     }
 
-    /// <summary>Applies one fetched value. Null values and keys that bind no field are ignored.</summary>
-    public static void SetConfigValueObject(this ZarnFrameworkSettings settings, string configKey, object? configValue)
+    /// <summary>Where the values of <see cref="SetConfigValueObject"/> come from, unless its caller says.</summary>
+    public const string RemoteSource = "remote configuration";
+
+    /// <summary>
+    /// Applies one fetched value. Null values and keys that bind no field are ignored. A value that does not convert
+    /// to its field's type, or that its field's <see cref="MeansAttribute"/> refuses, changes nothing and is named in
+    /// one warning.
+    /// </summary>
+    /// <returns>False when the value was refused.</returns>
+    public static bool SetConfigValueObject(
+        this ZarnFrameworkSettings settings, string configKey, object? configValue, string source = RemoteSource)
     {
         if (configValue == null)
         {
-            return;
+            return true;
         }
 
         var text = Convert.ToString(configValue, CultureInfo.InvariantCulture) ?? "";
+        var isApplied = true;
         foreach (var bound in FieldsOf(configKey))
         {
             if (bound.ZarnConfigAttribute.IsJson && bound.FieldInfo.FieldType == typeof(List<ReachLevelEvent>))
@@ -51,9 +64,11 @@ public static class ZarnFrameworkSettingsRemoteConfigExtension
             }
             else
             {
-                Write(settings, bound, text);
+                isApplied &= Write(settings, bound, text, source);
             }
         }
+
+        return isApplied;
     }
 
     /// <summary>Applies a value that was typed into the debug console.</summary>
@@ -62,29 +77,14 @@ public static class ZarnFrameworkSettingsRemoteConfigExtension
     {
         foreach (var bound in FieldsOf(configKey))
         {
-            Write(settings, bound, configValue.StringValue);
+            Write(settings, bound, configValue.StringValue, "the debug console");
         }
     }
 
-    /// <summary>Converts one value. A failure is logged and answered with false.</summary>
+    /// <summary>Converts one value. A failure is answered with false and one warning that names the key.</summary>
     public static bool GetSafeConfigValue(
-        string configKey, object? configSource, out object? configTarget, Type conversionType)
-    {
-        configTarget = null;
-        try
-        {
-            configTarget = ConvertValue(configKey, configSource, conversionType);
-            ZarnLog.Log(TAG, $"[{configKey}]:[{configSource} - {conversionType.Name}] - {configTarget}");
-            return true;
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
-        {
-            ZarnLog.LogE(TAG, $"[{configKey}]:[{configSource} - {conversionType.Name}] -  - Ex:{e.Message}");
-            ZarnLog.LogW(TAG, $"InApp default config value will be used for [{configKey}] => " +
-                $"Source:{configSource} - Target:{conversionType.Name} - Type:");
-            return false;
-        }
-    }
+        string configKey, object? configSource, out object? configTarget, Type conversionType) =>
+        GetSafeConfigValue(configKey, configSource, out configTarget, conversionType, RemoteSource);
 
     /// <summary>The current value of every key; JSON-bound fields give their JSON text.</summary>
     public static OrderedDictionary<string, object?> GetConfigValues(this ZarnFrameworkSettings settings) =>
@@ -102,17 +102,52 @@ public static class ZarnFrameworkSettingsRemoteConfigExtension
         return bound.ZarnConfigAttribute.IsJson ? JsonConvert.SerializeObject(value) : value;
     }
 
-    private static void Write(ZarnFrameworkSettings settings, ConfigInfoCacheWrapper bound, string? text)
+    private static bool Write(ZarnFrameworkSettings settings, ConfigInfoCacheWrapper bound, string? text, string source)
     {
         var (field, binding) = bound;
         if (binding.IsJson)
         {
             field.SetValue(settings, JsonConvert.DeserializeObject(text ?? "", field.FieldType));
             ZarnLog.Log(TAG, $"{binding.Id} : {text} => {text}");
+            return true;
         }
-        else if (GetSafeConfigValue(binding.Id, text, out var converted, field.FieldType))
+
+        if (!GetSafeConfigValue(binding.Id, text, out var converted, field.FieldType, source))
         {
-            field.SetValue(settings, converted);
+            return false;
+        }
+
+        if (!Meanings.Accepts(Meanings.Of(field), converted, out var reason))
+        {
+            Meanings.Refuse(source, binding.Id, reason, Standing);
+            return false;
+        }
+
+        field.SetValue(settings, converted);
+        return true;
+    }
+
+    private static bool GetSafeConfigValue(
+        string configKey, object? configSource, out object? configTarget, Type conversionType, string source)
+    {
+        configTarget = null;
+        try
+        {
+            configTarget = ConvertValue(configKey, configSource, conversionType);
+            ZarnLog.Log(TAG, $"[{configKey}]:[{configSource} - {conversionType.Name}] - {configTarget}");
+            return true;
+        }
+        catch (Exception e)
+            when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
+        {
+            var shown = Convert.ToString(configSource, CultureInfo.InvariantCulture) ?? "null";
+            Meanings.Refuse(
+                source,
+                configKey,
+                $"is \"{Meanings.Shorten(shown)}\", not a {conversionType.Name}"
+                    + $" ({e.Message})",
+                Standing);
+            return false;
         }
     }
 
@@ -138,7 +173,10 @@ public static class ZarnFrameworkSettingsRemoteConfigExtension
 
         if (type.IsEnum)
         {
-            return Enum.Parse(type, text ?? "");
+            var parsed = Enum.Parse(type, text ?? "");
+            return Enum.IsDefined(type, parsed)
+                ? parsed
+                : throw new ArgumentException($"{text} is none of the values of {type.Name}");
         }
 
         var converted = Convert.ChangeType(source, type, culture);
