@@ -101,7 +101,7 @@ internal sealed class LaunchCommand : RootCommand
             IsOnline = !line.GetValue(offline),
         });
         Log.Written += Print;
-        using var sound = SoundOutput.Open();
+        using var sound = SoundOutput.Open(line.GetValue(development));
         Bakery.Open();
         GameSession.Start(new SystemDesktop(Raylib.SetClipboardText), line.GetValue(backend));
         new GameLoop(run, window).Play();

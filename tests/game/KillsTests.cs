@@ -1,4 +1,5 @@
 using Pello.Playtest.Killing;
+using System.Globalization;
 
 namespace Pello.Tests.Game;
 
@@ -34,7 +35,7 @@ public sealed class KillsTests
         var words = text.Split(' ');
         var things = words.Skip(3).Where(word => !word.StartsWith("sound:", StringComparison.Ordinal)).ToList();
         return new Progress(
-            words[0], int.Parse(words[1]), double.Parse(words[2]), things, things,
+            words[0], int.Parse(words[1], CultureInfo.InvariantCulture), double.Parse(words[2], CultureInfo.InvariantCulture), things, things,
             [$"sound {!text.Contains("sound:off")}", "music True"]);
     }
 }

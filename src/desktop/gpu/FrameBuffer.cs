@@ -86,7 +86,7 @@ internal sealed class FrameBuffer : IDisposable
     {
         if (!isDisposed)
         {
-            GpuInUse.Change(renderTargets: -1, bytes: -SampleBytes * sampleStores.Count);
+            GpuInUse.Change(renderTargets: -1, bytes: -SampleBytes * sampleStores.Count, forTarget: true);
             isDisposed = true;
         }
 
@@ -104,7 +104,7 @@ internal sealed class FrameBuffer : IDisposable
         const RenderbufferTarget Store = RenderbufferTarget.Renderbuffer;
         var store = gl.GenRenderbuffer();
         sampleStores.Add(store);
-        GpuInUse.Change(bytes: SampleBytes);
+        GpuInUse.Change(bytes: SampleBytes, forTarget: true);
         gl.BindRenderbuffer(Store, store);
         gl.RenderbufferStorageMultisample(Store, Samples, format, (uint)Size.Width, (uint)Size.Height);
         gl.FramebufferRenderbuffer(Target, place, Store, store);

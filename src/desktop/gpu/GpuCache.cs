@@ -51,6 +51,18 @@ internal sealed class GpuCache<TOwner, TResource> : GpuCache
         return byOwner.TryGetValue(owner, out resource);
     }
 
+    /// <summary>The owners still in use, with their resources.</summary>
+    public IEnumerable<(TOwner Owner, TResource Resource)> Live()
+    {
+        foreach (var (owner, resource) in all)
+        {
+            if (owner.Target is TOwner live)
+            {
+                yield return (live, resource);
+            }
+        }
+    }
+
     /// <summary>Stores the owner's resource, and frees the one that it had before.</summary>
     public TResource Put(TOwner owner, TResource resource)
     {

@@ -1,11 +1,14 @@
 namespace Pello.Desktop.Gpu;
 
 /// <summary>
-/// What the graphics device holds for the game at this moment, for a tool that watches for leaks. A process has one
-/// window, and so one device, at a time, which is why the tally is kept for the whole process.
+/// What the graphics device holds for the game at this moment, for a tool that watches for leaks or weighs what the
+/// game holds. A process has one window, and so one device, at a time, which is why the tally is kept for the whole
+/// process.
 /// </summary>
 public static class GpuInUse
 {
+    private static Func<long>? meshesInMemory;
+
     /// <summary>Textures made and not yet deleted, the colour and depth of render targets among them.</summary>
     public static int Textures { get; private set; }
 
@@ -15,10 +18,34 @@ public static class GpuInUse
     /// <summary>Bytes of texture memory: textures with their mipmaps, and the sample stores of render targets.</summary>
     public static long Bytes { get; private set; }
 
+    /// <summary>The part of <see cref="Bytes"/> that render targets take: their colour, depth and samples.</summary>
+    public static long RenderTargetBytes { get; private set; }
+
+    /// <summary>The textures that are pictures rather than the colour or depth of a render target.</summary>
+    public static int Pictures => Textures - TargetTextures;
+
+    /// <summary>The bytes of those pictures, with their mipmaps.</summary>
+    public static long PictureBytes => Bytes - RenderTargetBytes;
+
+    /// <summary>Meshes on the device, each with its vertex and index buffers.</summary>
+    public static int Meshes { get; private set; }
+
+    /// <summary>Bytes of the buffers of those meshes.</summary>
+    public static long MeshBytes { get; private set; }
+
+    /// <summary>Bytes that the meshes on the device still take in memory, as the data they were made from.</summary>
+    public static long MeshBytesInMemory => meshesInMemory?.Invoke() ?? 0;
+
+    private static int TargetTextures { get; set; }
+
     /// <summary>Adds what was made, or with negative numbers takes away what was deleted.</summary>
-    internal static void Change(int textures = 0, int renderTargets = 0, long bytes = 0)
+    internal static void Change(int textures = 0, int renderTargets = 0, long bytes = 0, bool forTarget = false)
     {
         (Textures, RenderTargets, Bytes) = (Textures + textures, RenderTargets + renderTargets, Bytes + bytes);
+        if (forTarget)
+        {
+            (TargetTextures, RenderTargetBytes) = (TargetTextures + textures, RenderTargetBytes + bytes);
+        }
 
         // Most of it is let go of only when its owner is collected, so the collector is told what it weighs.
         if (bytes > 0)
@@ -30,4 +57,9 @@ public static class GpuInUse
             GC.RemoveMemoryPressure(-bytes);
         }
     }
+
+    internal static void ChangeMeshes(int meshes, long bytes) => (Meshes, MeshBytes) = (Meshes + meshes, MeshBytes + bytes);
+
+    /// <summary>Names what weighs the memory that the meshes on the device take as data.</summary>
+    internal static void WeighMeshesInMemoryBy(Func<long> weigh) => meshesInMemory = weigh;
 }

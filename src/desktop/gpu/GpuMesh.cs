@@ -10,6 +10,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly uint vertexArray;
     private readonly List<uint> buffers = [];
     private readonly Dictionary<MeshDetail, uint> indexBuffers = [];
+    private long bytes;
 
     public GpuMesh(GL gl, MeshData data)
     {
@@ -24,6 +25,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Add<uint>(Slot.Bones, data.BoneIndices, 4, GLEnum.UnsignedByte);
         Add<Vector4>(Slot.Weights, data.BoneWeights, 4, GLEnum.Float);
         Add<float>(Slot.Roundness, RoundnessOf(data), 1, GLEnum.Float);
+        GpuInUse.ChangeMeshes(1, 0);
     }
 
     /// <summary>The inputs of the vertex shaders, by location.</summary>
@@ -66,8 +68,15 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public void Dispose()
     {
+        if (bytes < 0)
+        {
+            return;
+        }
+
         gl.DeleteVertexArray(vertexArray);
         buffers.ForEach(gl.DeleteBuffer);
+        GpuInUse.ChangeMeshes(-1, -bytes);
+        bytes = -1;
     }
 
     /// <summary>
@@ -111,5 +120,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         buffers.Add(gl.GenBuffer());
         gl.BindBuffer(target, buffers[^1]);
         gl.BufferData(target, values, BufferUsageARB.StaticDraw);
+        var size = (long)values.Length * sizeof(T);
+        bytes += size;
+        GpuInUse.ChangeMeshes(0, size);
     }
 }

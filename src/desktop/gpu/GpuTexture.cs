@@ -13,6 +13,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     private readonly GL gl;
     private long bytes = -1;
+    private bool forTarget;
 
     private GpuTexture(GL gl, GLEnum filter, bool tiles)
     {
@@ -32,7 +33,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     {
         var texture = new GpuTexture(gl, GLEnum.Linear, tiles: false);
         Allocate(gl, InternalFormat.Rgba8, size, PixelFormat.Rgba, PixelType.UnsignedByte, null);
-        texture.Tally(size, mipmaps: false);
+        texture.Tally(size, mipmaps: false, forTarget: true);
         return texture;
     }
 
@@ -42,7 +43,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         var texture = new GpuTexture(gl, compared ? GLEnum.Linear : GLEnum.Nearest, tiles: false);
         texture.Set(TextureParameterName.TextureCompareMode, compared ? GLEnum.CompareRefToTexture : GLEnum.None);
         Allocate(gl, InternalFormat.DepthComponent32f, size, PixelFormat.DepthComponent, PixelType.Float, null);
-        texture.Tally(size, mipmaps: false);
+        texture.Tally(size, mipmaps: false, forTarget: true);
         return texture;
     }
 
@@ -90,7 +91,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         gl.DeleteTexture(Id);
         if (bytes >= 0)
         {
-            GpuInUse.Change(textures: -1, bytes: -bytes);
+            GpuInUse.Change(textures: -1, bytes: -bytes, forTarget: forTarget);
             bytes = -1;
         }
     }
@@ -109,11 +110,12 @@ internal sealed unsafe class GpuTexture : IDisposable
         GL gl, InternalFormat format, PixelSize size, PixelFormat layout, PixelType type, void* data) =>
         gl.TexImage2D(Target, 0, format, (uint)size.Width, (uint)size.Height, 0, layout, type, data);
 
-    private void Tally(PixelSize size, bool mipmaps)
+    /// <param name="forTarget">Whether it is the colour or depth of a render target, rather than a picture.</param>
+    private void Tally(PixelSize size, bool mipmaps, bool forTarget = false)
     {
         var pixels = (long)size.Width * size.Height;
-        bytes = BytesPerPixel * (mipmaps ? pixels * 4 / 3 : pixels);
-        GpuInUse.Change(textures: 1, bytes: bytes);
+        (bytes, this.forTarget) = (BytesPerPixel * (mipmaps ? pixels * 4 / 3 : pixels), forTarget);
+        GpuInUse.Change(textures: 1, bytes: bytes, forTarget: forTarget);
     }
 
     private void Set(TextureParameterName name, GLEnum value) => gl.TexParameter(Target, name, (int)value);

@@ -2,6 +2,7 @@ using Pello.Desktop.Gpu;
 using Pello.Engine.Graphics;
 using Pello.Engine.Interface;
 using Pello.Engine.Modelling;
+using Pello.Engine.Particles;
 using Silk.NET.OpenGL;
 
 namespace Pello.Desktop.Rendering;
@@ -25,7 +26,7 @@ internal sealed class FrameRenderer : IPhotographer
     private readonly Finisher finisher;
     private readonly Subject subject = new();
     private readonly List<Camera> stack = [];
-    private readonly GpuCache<object, FrameBuffer> layerSamples = new();
+    private readonly SamplePool layerSamples;
     private readonly GpuCache<object, FrameBuffer> overlays = new();
     private readonly Dictionary<Camera, FrameBuffer> overlaid = [];
     private readonly List<(FrameBuffer Samples, FrameBuffer Picture)> unresolved = [];
@@ -46,6 +47,7 @@ internal sealed class FrameRenderer : IPhotographer
         flats = new FlatPainter(gl, textures);
         world = new WorldPainter(gl, textures, flats, isSoftware);
         finisher = new Finisher(gl);
+        layerSamples = new SamplePool(gl);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
     }
@@ -79,6 +81,7 @@ internal sealed class FrameRenderer : IPhotographer
         Bakery.FinishWhatShows();
         GpuCache.FreeAllCollected();
         textures.NextFrame();
+        layerSamples.NextFrame();
         textures.PixelsPerUnit = output.Size.Height / Screen.Size.Y;
         canvases = Canvases.Paint(textures.PixelsPerUnit);
         DrawModelPictures();
@@ -172,6 +175,12 @@ internal sealed class FrameRenderer : IPhotographer
     private void DrawOverlay(Camera camera, PixelSize size, float aspect)
     {
         Aim(camera, aspect);
+        var particlesAlone = subject.Canvases.Count == 0 && subject.Renderers.TrueForAll(IsParticles);
+        if (particlesAlone && subject.Renderers.TrueForAll(IsIdle))
+        {
+            return;
+        }
+
         if (!subject.IsEmpty)
         {
             subject.Background = Color.Clear;
@@ -180,9 +189,22 @@ internal sealed class FrameRenderer : IPhotographer
                 picture = overlays.Put(camera, FrameBuffer.ForColor(gl, size));
             }
 
-            DrawLayer(picture, again: true, resolveLater: true);
+            // Particles are soft-edged pictures that face the camera, with no outline for samples to smooth, so they
+            // are drawn straight into the picture: samples the size of the screen would weigh sixteen megabytes.
+            if (particlesAlone)
+            {
+                world.Draw(subject, picture, asLayer: true, Affordable.ShadowTaps, again: true);
+            }
+            else
+            {
+                DrawLayer(picture, again: true, resolveLater: true);
+            }
+
             overlaid.Add(camera, picture);
         }
+
+        static bool IsParticles(Renderer renderer) => renderer is ParticleEmitter;
+        static bool IsIdle(Renderer renderer) => renderer is ParticleEmitter { Particles.IsEmpty: true };
     }
 
     private void DrawOnScreen(Camera camera, in Output output)
@@ -228,11 +250,7 @@ internal sealed class FrameRenderer : IPhotographer
     /// with them, where a copy would have had to wait.</param>
     private void DrawLayer(FrameBuffer picture, bool again = false, bool resolveLater = false)
     {
-        if (!layerSamples.TryGet(subject.Owner, out var samples) || samples.Size != picture.Size)
-        {
-            samples = layerSamples.Put(subject.Owner, FrameBuffer.Multisampled(gl, picture.Size));
-        }
-
+        var samples = layerSamples.Take(picture.Size);
         world.Draw(subject, samples, asLayer: true, Affordable.ShadowTaps, again);
         unresolved.Add((samples, picture));
         if (!resolveLater)
@@ -246,6 +264,7 @@ internal sealed class FrameRenderer : IPhotographer
         foreach (var (samples, picture) in unresolved)
         {
             samples.CopyTo(picture, ClearBufferMask.ColorBufferBit);
+            layerSamples.Give(samples);
         }
 
         unresolved.Clear();

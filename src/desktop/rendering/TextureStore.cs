@@ -11,9 +11,10 @@ namespace Pello.Desktop.Rendering;
 internal sealed class TextureStore(GL gl)
 {
     /// <summary>
-    /// Pictures in the world can come close, so even a small one gets this many pixels along its length.
+    /// Pictures in the world can come close, so even a small one gets this many pixels along its length: at a portrait
+    /// screen's width of 540 a picture in the room is seldom shown larger, and its mipmaps serve it smaller.
     /// </summary>
-    private const float FewestWorldPixels = 512;
+    private const float FewestWorldPixels = 256;
 
     private readonly GpuCache<Texture, Upload> onScreen = new();
     private readonly GpuCache<Texture, Upload> inWorld = new();

@@ -34,6 +34,9 @@ public sealed class SoundClip : Asset, IReadsContent, IValidated
         ? loopSteps * step
         : Notes().Select(note => note.Start + note.Length).DefaultIfEmpty().Max() + (room > 0 ? RoomTail : 0);
 
+    /// <summary>Bytes of the samples that the clip holds once they are made.</summary>
+    public long SampleBytes => synthesis is { IsCompletedSuccessfully: true } made ? made.Result.Length * 4L : 0;
+
     /// <summary>The samples, made on another thread if they are not there yet.</summary>
     public Task<float[]> Prepare() => synthesis ??= Task.Run(() => BakeCache.GetOrMake(
         "sounds",

@@ -21,18 +21,36 @@ public static class Speakers
 
     private static SpeakerState State => PerRun<SpeakerState>.Value;
 
+    /// <summary>Bytes of the samples that the clips heard in this run hold, while the clips are in use.</summary>
+    public static long SampleBytes
+    {
+        get
+        {
+            State.Heard.RemoveAll(static heard => !heard.TryGetTarget(out _));
+            return State.Heard.Sum(static heard => heard.TryGetTarget(out var clip) ? clip.SampleBytes : 0);
+        }
+    }
+
     public static void Reset() => State.Reset?.Invoke();
 
     internal static void Start(Voice voice)
     {
-        State.Voices.Add(voice);
-        State.Started?.Invoke(voice);
+        var state = State;
+        state.Voices.Add(voice);
+        if (state.HeardClips.TryAdd(voice.Clip, voice.Clip))
+        {
+            state.Heard.Add(new WeakReference<SoundClip>(voice.Clip));
+        }
+
+        state.Started?.Invoke(voice);
     }
 
     private sealed class SpeakerState : IFrameSystem
     {
         public FramePhase Phase => FramePhase.Input;
         public List<Voice> Voices { get; } = [];
+        public List<WeakReference<SoundClip>> Heard { get; } = [];
+        public System.Runtime.CompilerServices.ConditionalWeakTable<SoundClip, SoundClip> HeardClips { get; } = [];
         public Action<Voice>? Started { get; set; }
         public Action? Reset { get; set; }
 

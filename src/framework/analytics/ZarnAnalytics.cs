@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using ZarnGames.Framework.Common;
 using ZarnGames.Framework.ZarnTavril;
 using static ZarnGames.Framework.Analytics.EventParameters;
@@ -183,7 +182,7 @@ public partial class ZarnAnalytics(
         }
 
         backend.SetUserProperties(new Dictionary<string, object>(kept));
-        ZarnLog.Log(Tag, $"Setting User Properties : {JsonConvert.SerializeObject(kept)}");
+        ZarnLog.Log(Tag, $"Setting User Properties : {JsonText.Write(kept)}");
     }
 
     public virtual void SetConsent(bool consent)

@@ -1,6 +1,7 @@
 using Pello.Engine.Interface;
 using Pello.Local.Dialogs;
 using Pello.Local.Store;
+using System.Globalization;
 
 namespace Pello.Local.Ads;
 
@@ -58,7 +59,7 @@ public sealed class AdCard : Behaviour
         if (left != shownSeconds)
         {
             shownSeconds = left;
-            countdown?.Text = string.Format(countdownFormat, left);
+            countdown?.Text = string.Format(CultureInfo.InvariantCulture, countdownFormat, left);
         }
     }
 

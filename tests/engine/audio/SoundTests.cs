@@ -49,4 +49,21 @@ public sealed class SoundTests
         mixer.Fill(samples);
         Assert.All(samples[500..], sample => Assert.Equal(0, sample));
     }
+
+    [Fact]
+    public void TheSamplesOfAClipHeardTwiceAreCountedOnceAndOnlyOnceMade()
+    {
+        using var run = new TestRun();
+        var source = run.Spawn<SoundSource>(OneSecondTone);
+        source.Play();
+        Assert.Equal(0, Speakers.SampleBytes);
+
+        var samples = run.Await(BackgroundWork.Run(source.Clip!.Prepare));
+        source.Play();
+        run.Frames();
+
+        var bytes = samples.Length * sizeof(float);
+        Assert.InRange(bytes, SoundClip.SampleRate * sizeof(float), 2 * SoundClip.SampleRate * sizeof(float));
+        Assert.Equal(bytes, Speakers.SampleBytes);
+    }
 }

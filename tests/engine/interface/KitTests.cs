@@ -12,7 +12,7 @@ public sealed class KitTests : IDisposable
     public void EveryPictureOfTheInterfaceShowsSomething()
     {
         var pictures = run.Runtime.Library.Source.Files
-            .Where(file => file.StartsWith("interface/") && file.EndsWith(".svg"))
+            .Where(file => file.StartsWith("interface/", StringComparison.Ordinal) && file.EndsWith(".svg", StringComparison.Ordinal))
             .ToList();
         Assert.NotEmpty(pictures);
         Assert.All(pictures, file =>

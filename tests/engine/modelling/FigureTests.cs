@@ -73,6 +73,15 @@ public sealed class FigureTests : IDisposable
         Assert.Distinct(pictures.Select(picture => Convert.ToBase64String(picture.Rasterize(1).Data).GetHashCode()));
     }
 
+    [Fact]
+    public void AFaceIsDrawnAtTheScaleThatTheRendererAsksFor()
+    {
+        var face = (FacePicture)ShownFace!;
+
+        Assert.Equal((256, 256), (face.Rasterize(1).Width, face.Rasterize(1).Height));
+        Assert.Equal((512, 512), (face.Rasterize(2).Width, face.Rasterize(2).Height));
+    }
+
     private static Vector3[] Posed(SkinnedRenderer renderer) =>
         Array.ConvertAll(renderer.Mesh!.Data.Indices, renderer.VertexPosition);
 

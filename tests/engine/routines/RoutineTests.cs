@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pello.Tests.Engine;
 
 public sealed class RoutineTests
@@ -128,7 +130,7 @@ public sealed class RoutineTests
 
         // The niceness is the nineteenth field of the thread's status, counted from its state after the name.
         static int Niceness() => OperatingSystem.IsLinux()
-            ? int.Parse(File.ReadAllText("/proc/thread-self/stat").Split(')')[1].Split(' ')[17])
+            ? int.Parse(File.ReadAllText("/proc/thread-self/stat").Split(')')[1].Split(' ')[17], CultureInfo.InvariantCulture)
             : 0;
     }
 

@@ -1,5 +1,4 @@
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using ZarnGames.Framework;
 using ZarnGames.Framework.Analytics;
 using ZarnGames.Framework.Common;
@@ -51,7 +50,7 @@ public sealed class AnalyticsTests
             ZarnFramework.OnGamePlayed(1, "a", EndType.Success);
         }
 
-        var first = framework.Events("custom_level_end").Select(e => JArray.Parse((string)e!["progression_value"]!)[0]);
+        var first = framework.Events("custom_level_end").Select(e => JsonNode.Parse((string)e!["progression_value"]!)![0]!);
         Assert.Equal(
             [("success_duration", 2), ("success_duration", 3), ("success_attempt", 1)],
             first.Select(item => ((string?)item["key"], (double)item["value"]!)));
@@ -96,10 +95,10 @@ public sealed class AnalyticsTests
         GameMetricsWrapper.TrackProgressEvent(new ProgressionEvent(), "a|b|c|d", null, null);
         GameMetricsWrapper.TrackProgressEvent(new ProgressionEvent(), $"a||{text}", null, null);
 
-        Assert.Equal($$"""{"level":"3","{{key}}":"{{text}}"}""", framework.Events("wide")[0]!.ToString(Formatting.None));
+        Assert.Equal($$"""{"level":"3","{{key}}":"{{text}}"}""", framework.Events("wide")[0]!.ToJsonString());
         Assert.Equal(text[..100], (string?)EventRecords(framework)[^1]["parameters"]![key[..40]]);
         Assert.Equal(["a", "", text[..64]],
-            framework.Records("game-metrics", "progression").Single()["levels"]!.Values<string>());
+            framework.Records("game-metrics", "progression").Single()["levels"]!.AsArray().Select(level => (string?)level));
     }
 
     [Fact]
@@ -117,5 +116,5 @@ public sealed class AnalyticsTests
         Assert.Empty(framework.Events("three"));
     }
 
-    private static List<JToken> EventRecords(FrameworkRun framework) => framework.Records("events", "event");
+    private static List<JsonNode> EventRecords(FrameworkRun framework) => framework.Records("events", "event");
 }

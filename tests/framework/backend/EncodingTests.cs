@@ -1,9 +1,11 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
+using System.Text;
 using Tavril;
 
 namespace Pello.Tests.Framework.Backend;
 
-/// <summary>Every expected value here was made by openssl, basenc or xz.</summary>
+/// <summary>Every expected value here was made by openssl, basenc or xz, and xz reads what the game writes.</summary>
 public sealed class EncodingTests : IDisposable
 {
     private const string Key = "0123456789abcdef0123456789abcdef";
@@ -102,5 +104,50 @@ public sealed class EncodingTests : IDisposable
     {
         var noise = RandomNumberGenerator.GetBytes(size);
         Assert.Equal(noise, Lzma.Decompress(Lzma.Compress(noise)));
+    }
+
+    // Larger than the dictionary, and partly repeated so that the stream has matches to find.
+    [Fact]
+    public void Lzma_that_the_game_writes_is_read_by_xz_and_what_xz_writes_is_read_by_the_game()
+    {
+        var value = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Range(0, 4000).Select(i => $"{i % 97}é,")))
+            .Concat(RandomNumberGenerator.GetBytes(20_000)).ToArray();
+        Assert.Equal(value, Xz(Lzma.Compress(value), "--format=lzma", "--decompress"));
+        Assert.Equal(value, Lzma.Decompress(Xz(value, "--format=lzma")));
+        Assert.Equal(value, Lzma.Decompress(Xz(value, "--format=lzma", "--lzma1=preset=1,dict=4KiB")));
+    }
+
+    [Theory]
+    [InlineData("5d004000", "shorter than its header")]
+    [InlineData(LzmaProperties + "1a00000000000000" + "00339bc005c1e325d8", "damaged")]
+    [InlineData(LzmaProperties + "1b00000000000000" + LzmaStream, "damaged")]
+    [InlineData(LzmaProperties + "ffffffffffffffff" + "00339bc005c1e325d8", "damaged")]
+    [InlineData(LzmaProperties + "00000000000000f0" + LzmaStream, "length of")]
+    [InlineData("ff00400000" + "1a00000000000000" + LzmaStream, "damaged")]
+    public void Damaged_lzma_is_refused(string hex, string reason)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => Lzma.Decompress(Convert.FromHexString(hex)));
+        Assert.Contains(reason, error.Message);
+    }
+
+    private static byte[] Xz(byte[] input, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xz", [.. arguments, "--stdout"])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        };
+        using var xz = Process.Start(start)!;
+        var writing = Task.Run(() =>
+        {
+            xz.StandardInput.BaseStream.Write(input);
+            xz.StandardInput.Close();
+        });
+        using var output = new MemoryStream();
+        xz.StandardOutput.BaseStream.CopyTo(output);
+        writing.Wait();
+        xz.WaitForExit();
+        Assert.Equal(0, xz.ExitCode);
+        return output.ToArray();
     }
 }

@@ -78,7 +78,7 @@ public sealed class SessionTests : BackendRig
     {
         BackendStandIns.StartServer(BackendStandIns.DefaultOptions() with { ClientSecret = "another" });
         LogIn();
-        Assert.Contains(Run.Logs, line => line.EndsWith("unable to register player: ErrorNotAvailable"));
+        Assert.Contains(Run.Logs, line => line.EndsWith("unable to register player: ErrorNotAvailable", StringComparison.Ordinal));
     }
 
     [Fact]

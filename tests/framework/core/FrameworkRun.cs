@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Pello.Engine.Interface;
 using Pello.Engine.Touch;
 using Pello.Engine.Web;
@@ -84,15 +84,15 @@ internal sealed class FrameworkRun : IDisposable
     public bool Shows(string text) => Scenes.FindAll<Label>().Exists(label => label.PlainText.Contains(text));
 
     /// <summary>The details of the records of one kind in one of the local sinks.</summary>
-    public List<JToken> Records(string sink, string kind)
+    public List<JsonNode> Records(string sink, string kind)
     {
         var path = Path.Combine(Run.DataFolder, "records", $"{sink}.jsonl");
-        var records = (File.Exists(path) ? File.ReadLines(path) : []).Select(JToken.Parse);
+        var records = (File.Exists(path) ? File.ReadLines(path) : []).Select(line => JsonNode.Parse(line)!);
         return [.. records.Where(record => (string?)record["kind"] == kind).Select(record => record["details"]!)];
     }
 
     /// <summary>The fields of every game-metrics event with that name.</summary>
-    public List<JToken?> Events(string name) =>
+    public List<JsonNode?> Events(string name) =>
         [.. Records("game-metrics", "design").Where(e => (string?)e["name"] == name).Select(e => e["fields"])];
 
     public void Dispose()

@@ -9,7 +9,7 @@ public static class DialogTaps
     private const float OpeningSeconds = 0.4f;
 
     public static Label? Visible(string text) =>
-        Scenes.FindAll<Label>().FirstOrDefault(label => label.Text.StartsWith(text));
+        Scenes.FindAll<Label>().FirstOrDefault(label => label.Text.StartsWith(text, StringComparison.Ordinal));
 
     /// <summary>Waits for the text, then taps it, or the control beside it that has the given name.</summary>
     public static void Tap(this TestRun run, string text, string? sibling = null)

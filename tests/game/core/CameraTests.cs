@@ -108,7 +108,7 @@ public sealed class CameraTests : IDisposable
         run.Frames(2);
 
         Assert.Equal((desk, true, null), (cameras.ActiveVirtualCamera, desk.Enabled, desk.Noise.Profile));
-        Assert.Equal(4, run.Logs.Count(line => line.StartsWith("There is no camera")));
+        Assert.Equal(4, run.Logs.Count(line => line.StartsWith("There is no camera", StringComparison.Ordinal)));
         Assert.Throws<InvalidOperationException>(() => cameras.SetShakeSettings(2));
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using ZarnGames.CurrencySystem;
 using ZarnGames.ZarnFlow;
 
@@ -28,7 +29,7 @@ public sealed class CurrencyDisplayTests : IDisposable
 
         game.Coins.AddCurrency(100, isAnimated: false);
         game.Run.Seconds(0.5f);
-        Assert.InRange(int.Parse(Shown), 68, 74);
+        Assert.InRange(int.Parse(Shown, CultureInfo.InvariantCulture), 68, 74);
         game.Coins.AddCurrency(5, isAnimated: false);
         game.Run.Seconds(1.1f);
 

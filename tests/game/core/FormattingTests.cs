@@ -44,7 +44,7 @@ public class FormattingTests
     [InlineData("00:00:00", "0s|0sec|0 seconds|0")]
     public void TimeSpans(string time, string texts)
     {
-        var span = TimeSpan.Parse(time);
+        var span = TimeSpan.Parse(time, CultureInfo.InvariantCulture);
         string[] forms =
         [
             span.TimeFormat(true), span.TimeFormat(false),

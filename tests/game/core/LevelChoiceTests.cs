@@ -1,3 +1,4 @@
+using System.Globalization;
 using ZarnGames;
 using ZarnGames.LevelSystem;
 using ZarnGames.SaveSystem;
@@ -48,7 +49,7 @@ public sealed class LevelChoiceTests : IDisposable
         {
             levels.CurrentLevelNumber = number;
             levels.SetLevel();
-            return int.Parse(levels.CurrentLevel!.ID);
+            return int.Parse(levels.CurrentLevel!.ID, CultureInfo.InvariantCulture);
         }),
     ];
 

@@ -18,7 +18,7 @@ public class RegistryTests
         Scenes.Load("early");
 
         Assert.Equal(7, Zarn.Require<ScoreService>().BestScore);
-        Assert.DoesNotContain(run.Logs, line => line.EndsWith("is already registered."));
+        Assert.DoesNotContain(run.Logs, line => line.EndsWith("is already registered.", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -111,9 +111,11 @@ public class SaveTests
 
         var aside = Directory.GetFiles(game.Run.DataFolder, "Save.dat.damaged*").Order();
         Assert.Equal(damaged, aside.Select(File.ReadAllBytes));
-        Assert.Equal(damaged.Length, game.Run.Logs.Count(line => line.StartsWith("Reading error: ")));
+        Assert.Equal(
+            damaged.Length, game.Run.Logs.Count(line => line.StartsWith("Reading error: ", StringComparison.Ordinal)));
         Assert.Equal(damaged.Length, game.Run.Logs.Count(line =>
-            line.StartsWith("Save.dat cannot be used (") && line.Contains("the game goes on from its last good copy")));
+            line.StartsWith("Save.dat cannot be used (", StringComparison.Ordinal) &&
+            line.Contains("the game goes on from its last good copy", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -127,8 +129,9 @@ public class SaveTests
             File.Delete(AtomicFile.PreviousOf(SaveService.SaveFullPath));
         });
         Assert.Equal(0, game.Levels.CurrentLevelNumber);
-        Assert.Contains(game.Run.Logs, line => line.StartsWith("Save.dat cannot be used (")
-            && line.EndsWith("it is kept as Save.dat.damaged, and with no earlier copy the game starts afresh."));
+        Assert.Contains(game.Run.Logs, line => line.StartsWith("Save.dat cannot be used (", StringComparison.Ordinal)
+            && line.EndsWith(
+                "it is kept as Save.dat.damaged, and with no earlier copy the game starts afresh.", StringComparison.Ordinal));
 
         game.State.WinGame();
         game.State.WinGame();
@@ -181,7 +184,8 @@ public class SaveTests
             Directory.Move(folder + ".held", folder);
         }
 
-        Assert.Contains(game.Run.Logs, line => line.StartsWith(failsToWrite ? "Writing error: " : "Reading error: "));
+        Assert.Contains(game.Run.Logs, line => line.StartsWith(
+            failsToWrite ? "Writing error: " : "Reading error: ", StringComparison.Ordinal));
         Assert.Equal(coins, game.Coins.Currency);
     }
 

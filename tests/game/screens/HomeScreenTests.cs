@@ -66,6 +66,19 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
+    public void ALevelBehindTheMetaSceneComesRoundAgainInItsStoryAndThePilotFindsItsWayOnThere()
+    {
+        using var game = new PlayedGame("secret");
+        Assert.True(game.Pilot.StartLevel() && game.Pilot.FinishLevel() == true, game.Pilot.Describe());
+
+        Assert.True(game.Pilot.ComeHome(60), game.Pilot.Describe());
+
+        Assert.Equal(GameState.Playing, Pilot.State);
+        Assert.Null(Shown<HomeMenu>());
+        Assert.True(game.Pilot.FinishLevel());
+    }
+
+    [Fact]
     public void OfflineOnlyTheFirstLevelCanBePlayedAndTheNoticeLeavesWithTheConnection()
     {
         using var game = new PlayedGame(settings: "canPlayWithNoInternet: false");

@@ -43,7 +43,7 @@ internal sealed class PlayedGame : IDisposable
     {
         string[] lines = settings.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var shipped = ContentSource.Locate().ReadText(SettingsFile).Split('\n')
-            .Where(line => !lines.Any(mine => line.StartsWith(mine.Split(':')[0] + ':')));
+            .Where(line => !lines.Any(mine => line.StartsWith(mine.Split(':')[0] + ':', StringComparison.Ordinal)));
         Game = new Playthrough(new PlayOptions
         {
             Levels = season.Split(' '),

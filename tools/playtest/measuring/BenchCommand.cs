@@ -4,6 +4,7 @@ using Pello.Desktop;
 using Pello.Playtest.Playing;
 using ZarnGames;
 using ZarnGames.GameSystem;
+using ZarnGames.LevelSystem;
 using ZarnGames.PanelSystem;
 
 namespace Pello.Playtest.Measuring;
@@ -17,6 +18,11 @@ internal sealed class BenchCommand : Command
     {
         Description = "The episode to measure, in place of the first.",
         HelpName = "ID",
+    };
+
+    private readonly Option<bool> season = new("--season")
+    {
+        Description = "Measures each episode of the season in turn, each in a process of its own, and ends with the worst of each figure.",
     };
 
     private readonly Option<int> rounds = new("--rounds")
@@ -35,12 +41,13 @@ internal sealed class BenchCommand : Command
             }
         });
         Add(levels);
+        Add(season);
         Add(rounds);
         SetAction(Run);
     }
 
     private static void Print(string name, double value, string unit) =>
-        Console.WriteLine(FormattableString.Invariant($"{name} {value:0.##} {unit}"));
+        Console.WriteLine(FormattableString.Invariant($"{name} {value:0.##} {unit}").TrimEnd());
 
     private static double Percentile(IEnumerable<double> values, double share)
     {
@@ -65,6 +72,13 @@ internal sealed class BenchCommand : Command
 
     private int Run(ParseResult line)
     {
+        if (line.GetValue(season))
+        {
+            return SeasonBench.Run(line.GetValue(levels) is { Length: > 0 } chosen
+                ? chosen
+                : Content.Load<LevelSet>("episodes/season").levels.ConvertAll(level => level.ID));
+        }
+
         var data = Directory.CreateTempSubdirectory("pello-bench-");
         try
         {
@@ -92,7 +106,9 @@ internal sealed class BenchCommand : Command
 
     private static void Measure(PlayOptions options)
     {
+        using var owners = new MemoryOwners();
         using var game = new Playthrough(options);
+        game.Stepped += owners.Look;
         var pilot = new Pilot(game);
         var frames = new List<FrameCost>();
         Expect(pilot.StartLevel());
@@ -102,7 +118,7 @@ internal sealed class BenchCommand : Command
 
         Expect(pilot.PlayUntil(() => Zarn.Registered<PanelService>()?.Get<LoadingFade>() is { IsVisible: true }));
         frames.Clear();
-        Expect(game.Hand.WaitUntil(() => Pilot.IsHomeShowing, 30) && game.Errors.Count == 0);
+        Expect(game.Hand.WaitUntil(() => Pilot.IsWayOnShowing, 30) && game.Errors.Count == 0);
 
         Print("frame_median", Percentile(story.Select(frame => frame.Total.TotalMilliseconds), 0.5), "ms");
         Print("frame_p99", Percentile(story.Select(frame => frame.Total.TotalMilliseconds), 0.99), "ms");
@@ -110,7 +126,12 @@ internal sealed class BenchCommand : Command
         Print("alloc_per_frame", Percentile(story.Select(frame => (double)frame.Allocated), 0.5), "bytes");
         var usualFrame = Percentile(story.Select(frame => frame.Total.TotalMilliseconds), 0.5);
         Print("level_load", frames.Sum(frame => Math.Max(0, frame.Total.TotalMilliseconds - usualFrame)), "ms");
-        Print("peak_memory", Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMegabyte, "MB");
+        var peak = Process.GetCurrentProcess().PeakWorkingSet64;
+        Print("peak_memory", peak / BytesPerMegabyte, "MB");
+        foreach (var (name, value, unit) in owners.Lines(peak))
+        {
+            Print(name, value, unit);
+        }
 
         void Expect(bool wentWell)
         {

@@ -64,6 +64,15 @@ public sealed class Pilot
         && Zarn.Registered<ZarnGames.Story.CharacterSystem.CharacterService>()?.GetPlayer() is not null
         && Zarn.Registered<PanelService>()?.Get<LoadingFade>() is { IsVisible: false };
 
+    /// <summary>
+    /// Whether the next level is ready for the player: the home screen is up, or a level that shows the meta scene
+    /// first has started by itself. Once its meta scene has been left by Go Live in a run, such a level loads
+    /// straight into its story whenever it comes round again, and the home screen does not show before it.
+    /// </summary>
+    public static bool IsWayOnShowing => IsHomeShowing
+        || (State == GameState.Playing && Level is { ShouldLoadMetaScene: true }
+            && Zarn.Registered<LSEventService>() is not null && !IsLoading);
+
     /// <summary>Plays on until something holds, and says whether it came to that within the limit.</summary>
     public bool PlayUntil(Func<bool> goal, float limitSeconds = 420)
     {
@@ -78,15 +87,15 @@ public sealed class Pilot
     }
 
     /// <summary>
-    /// Plays on until the home screen is up, and starts no level on the way: a visit to the room, say, is left by
-    /// its way back rather than by going live from it.
+    /// Plays on until the home screen is up, or the next level has started by itself, and starts no level on the
+    /// way: a visit to the room, say, is left by its way back rather than by going live from it.
     /// </summary>
     public bool ComeHome(float limitSeconds)
     {
         StaysHome = true;
         try
         {
-            return PlayUntil(() => IsHomeShowing, limitSeconds);
+            return PlayUntil(() => IsWayOnShowing, limitSeconds);
         }
         finally
         {

@@ -66,7 +66,7 @@ internal sealed class ShotCommand : Command
             text => float.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : float.NaN);
         if (!numbers.All(float.IsFinite) || numbers.Length != (count ?? numbers.Length))
         {
-            result.AddError($"{name} takes {count?.ToString() ?? "a list of"} numbers.");
+            result.AddError($"{name} takes {count?.ToString(CultureInfo.InvariantCulture) ?? "a list of"} numbers.");
         }
 
         return numbers;

@@ -6,7 +6,8 @@ namespace Pello.Engine.Modelling;
 /// <summary>Somebody's face: a sheet with their own colours and features. It is neutral until it is posed.</summary>
 public sealed class FacePicture : RasterTexture, IValidated
 {
-    private const float Side = 512;
+    /// <summary>A face fills a few dozen pixels of a portrait screen, and a close-up a few hundred.</summary>
+    private const float Side = 256;
 
     public FaceSheet Sheet = null!;
     public Dictionary<string, string> Values = [];
@@ -34,7 +35,7 @@ public sealed class FacePicture : RasterTexture, IValidated
     public override Pixels Rasterize(float pixelsPerUnit)
     {
         var sprite = Sprite.FromSvg(Sheet.Draw(pose ?? Sheet.PoseOf(Sheet.Expressions[FaceSheet.Neutral]), Values));
-        return sprite.Rasterize(Side / sprite.Size.X);
+        return sprite.Rasterize(Side * pixelsPerUnit / sprite.Size.X);
     }
 
     public void Validate(ContentCheck check)

@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using ZarnGames.Framework.Ads.Mediation;
 
 namespace ZarnGames.Framework.Ads.HeaderBidding;
@@ -96,7 +95,7 @@ public sealed class HeaderBiddingHandler(ZarnFrameworkSettings settings, IMediat
         void Attach(string key, object answer)
         {
             format.SetLocalParameter(adUnit.Value ?? "", key, answer);
-            Note($"{key} for {slot.Id}: {JsonConvert.SerializeObject(answer)}");
+            Note($"{key} for {slot.Id}: {JsonText.Write(answer)}");
         }
     }
 

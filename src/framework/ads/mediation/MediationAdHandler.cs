@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using ZarnGames.Framework.Ads.HeaderBidding;
 using ZarnGames.Framework.Analytics;
 using ZarnGames.Framework.Rating;
@@ -134,7 +133,7 @@ public sealed class MediationAdHandler(
             ad.Placement ?? "",
             placementName,
             GetExtraImpressionParams(ad.AdFormat));
-        DebugLog($"Revenue Placement : {placementName} ---- Result: {JsonConvert.SerializeObject(ad)}");
+        DebugLog($"Revenue Placement : {placementName} ---- Result: {JsonText.Write(ad)}");
         TryTrackTRoasEvent(ad);
     }
 

@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using ZarnGames.Framework.Analytics;
 using CrossPromotion = Tavril.Ads;
 
@@ -13,7 +12,7 @@ public class ZarnPortfolioAd : FullScreenAd
         : base(analytics, autoFetch)
     {
         AdUnits = adUnits;
-        DebugLog($"Creating portfolio for ad units: {JsonConvert.SerializeObject(adUnits)}");
+        DebugLog($"Creating portfolio for ad units: {JsonText.Write(adUnits)}");
     }
 
     /// <summary>True as the advertisement appears, false as it closes.</summary>

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Newtonsoft.Json;
+using System.Text.Json;
 
 namespace ZarnGames.Framework.Analytics;
 
@@ -21,7 +21,7 @@ public class ProgressionEvent
     public Dictionary<string, object> EventParams { get; set; } = [];
 
     /// <summary>Every number of the record that is not 0, as a JSON array of keys and values.</summary>
-    public string ProgressionValue => JsonConvert.SerializeObject(
+    public string ProgressionValue => JsonText.Write(
         this.ToJsonModel().Concat(NumericEventParams.ToJsonModel(ProgressionType)).Where(item => item.value != 0));
 
     public Dictionary<string, double> NumericEventParams => EventParams
@@ -65,9 +65,9 @@ public class ProgressionEvent
                 $"Progression02: {Progression02.ToLowerInvariant()} -- " +
                 $"ProgressionType: {ProgressionType?.ToLowerInvariant()} -- " +
                 $"ProgressionValue: {ProgressionValue.ToLowerInvariant()} -- " +
-                $"EventParams: {JsonConvert.SerializeObject(EventParams).ToLowerInvariant()}";
+                $"EventParams: {JsonText.Write(EventParams).ToLowerInvariant()}";
         }
-        catch (JsonException)
+        catch (Exception error) when (error is JsonException or NotSupportedException or InvalidOperationException)
         {
             return $"Something went wrong while serializing event: {Progression02}";
         }

@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 
 namespace ZarnGames.Framework.Analytics;
 
@@ -25,7 +24,7 @@ public static class EventAnalyticsWrapper
             entry => Cut(entry.Key, KeyMaxCharLength, "Key"),
             object (entry) => Cut(EventParameters.TextOf(entry.Value), ValueMaxCharLength, "Value"));
         sdk.LogEvent(key, sent);
-        return $"LogEvent Key: {key}, Params: {JsonConvert.SerializeObject(sent)}";
+        return $"LogEvent Key: {key}, Params: {JsonText.Write(sent)}";
     });
 
     public static void LogAppEvent(string key) => Call(sdk =>

@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using ZarnGames.Framework.Common;
 using Fields = System.Collections.Generic.IReadOnlyDictionary<string, object>;
 
@@ -121,7 +120,7 @@ public static partial class GameMetricsWrapper
     {
         try
         {
-            ZarnLog.Log(Tag, $"Event sent: {JsonConvert.SerializeObject(metricsEvent)}");
+            ZarnLog.Log(Tag, $"Event sent: {JsonText.Write(metricsEvent)}");
             metricsEvent.Track();
         }
         catch (Exception e)

@@ -100,9 +100,9 @@ public sealed class TavrilLiveOpsCalendar(ISessionProvider sessionService, ZarnF
         var app = $"{BackendSettings.Current.calendarUrl}/eventcalendar/1/apps/{_zarnFrameworkSettings.ClientId}";
         var query = string.IsNullOrEmpty(calendarId) ? "" : "?defaultCalendarId=" + calendarId;
         var profile = Json.ParseObject(session.GetProfileFieldsAsJsonString());
-        var request = WWWUtils.PostJson(
+        var request = WWWUtils.PostJsonText(
             $"{app}/players/{session.GetCurrentPlayer().GetPlayerId()}/events{query}",
-            new JObject { ["variables"] = new JObject { ["app"] = profile } });
+            Json.Write(new JObject { ["variables"] = new JObject { ["app"] = profile } }));
         request.LargestBytes = TavrilSettings.HttpClient.LargestAnswerBytes;
         request.Headers[Session.AccessTokenHeader] = session.GetAccessTokenString();
         request.Headers[Session.AppEnvHeader] = session.GetEncodedAppEnv();

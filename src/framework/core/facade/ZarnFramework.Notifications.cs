@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using ZarnGames.Framework.Notification;
 
 namespace ZarnGames.Framework;
@@ -71,7 +70,7 @@ public static partial class ZarnFramework
         TAG,
         pending == null
             ? "There is no notification to schedule."
-            : $"Notification scheduled: {JsonConvert.SerializeObject(pending.Notification)}");
+            : $"Notification scheduled: {JsonText.Write(pending.Notification)}");
 
     public static void CancelNotification(int notificationId) => Notifications?.CancelNotification(notificationId);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace ZarnGames.Framework;
@@ -213,8 +214,8 @@ public sealed partial class ZarnFrameworkSettings : Asset
         var report = new StringBuilder($"{Name} is invalid! Please check\n");
         foreach (var (owner, messages) in result.Errors)
         {
-            report.Append($"--{owner}\n");
-            messages.ForEach(message => report.Append($"----{message}\n"));
+            report.Append(CultureInfo.InvariantCulture, $"--{owner}\n");
+            messages.ForEach(message => report.Append(CultureInfo.InvariantCulture, $"----{message}\n"));
         }
 
         Log.Error(report.ToString());

@@ -1,4 +1,5 @@
 using Pello.Engine.Interface;
+using System.Globalization;
 using ZarnGames.Framework.Popup;
 
 namespace ZarnGames.Framework;
@@ -19,6 +20,6 @@ public sealed class UpdatePopup : ZarnPopup
     {
         var settings = ZarnFramework.Settings;
         storeLink = new(StoreLinks.IPhone(settings.AppleStoreId), StoreLinks.Android(App.Identifier));
-        content.Text = string.Format(content.Text, App.ProductName, settings.LatestAppVersion, storeText.Value);
+        content.Text = string.Format(CultureInfo.InvariantCulture, content.Text, App.ProductName, settings.LatestAppVersion, storeText.Value);
     }
 }

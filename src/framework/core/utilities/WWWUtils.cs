@@ -1,5 +1,6 @@
 using System.Text;
-using Newtonsoft.Json;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Pello.Engine.Web;
 
 namespace ZarnGames.Framework;
@@ -7,15 +8,24 @@ namespace ZarnGames.Framework;
 /// <summary>Builds web requests, not yet sent, and reads their JSON answers.</summary>
 public static class WWWUtils
 {
+    private static readonly JsonSerializerOptions Reading = new(JsonText.Options)
+    {
+        PropertyNameCaseInsensitive = true,
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString,
+    };
+
     public static WebRequest Get(string url) => new("GET", url);
 
     public static WebRequest Post(string url, byte[] data) => new("POST", url) { Body = data };
 
     public static WebRequest Post(string url, string data) => Post(url, Encoding.UTF8.GetBytes(data));
 
-    public static WebRequest PostJson(string url, object data)
+    public static WebRequest PostJson(string url, object data) => PostJsonText(url, JsonText.Write(data));
+
+    /// <summary>Posts JSON that is already written.</summary>
+    public static WebRequest PostJsonText(string url, string json)
     {
-        var request = Post(url, JsonConvert.SerializeObject(data));
+        var request = Post(url, json);
         request.Headers["Content-Type"] = "application/json";
         return request;
     }
@@ -31,12 +41,12 @@ public static class WWWUtils
     /// <summary>JSON that does not fit the type gives its default; text that is not JSON is an error.</summary>
     public static T? DeserializeJsonResponse<T>(this WebRequest request)
     {
-        var json = Newtonsoft.Json.Linq.JToken.Parse(request.Response?.Text ?? "");
+        var json = JsonNode.Parse(request.Response?.Text ?? "");
         try
         {
-            return json.ToObject<T>();
+            return json.Deserialize<T>(Reading);
         }
-        catch (Exception error) when (error is JsonException or ArgumentException or FormatException)
+        catch (Exception error) when (error is JsonException or NotSupportedException or InvalidOperationException)
         {
             return default;
         }

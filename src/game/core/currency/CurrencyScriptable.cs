@@ -1,3 +1,4 @@
+using System.Globalization;
 using ZarnGames.ZarnFlow;
 
 namespace ZarnGames.CurrencySystem;
@@ -25,6 +26,6 @@ public sealed class CurrencyScriptable : Asset
     public string Format(double amount)
     {
         var text = willAbbrivate ? amount.AbbrivateNum() : willFormat ? amount.ToGroupedString() : amount.ToIntString();
-        return string.IsNullOrWhiteSpace(specialFormat) ? text : string.Format(specialFormat, text);
+        return string.IsNullOrWhiteSpace(specialFormat) ? text : string.Format(CultureInfo.InvariantCulture, specialFormat, text);
     }
 }

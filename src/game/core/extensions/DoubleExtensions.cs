@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace ZarnGames;
 
 /// <summary>Formatting and arithmetic of doubles.</summary>
@@ -20,10 +22,10 @@ public static class DoubleExtensions
     }
 
     /// <summary>The nearest whole number, with group separators.</summary>
-    public static string ToGroupedString(this double num) => Whole(num).ToString("N0");
+    public static string ToGroupedString(this double num) => Whole(num).ToString("N0", CultureInfo.InvariantCulture);
 
     /// <summary>The nearest whole number, in digits only.</summary>
-    public static string ToIntString(this double num) => Whole(num).ToString("0");
+    public static string ToIntString(this double num) => Whole(num).ToString("0", CultureInfo.InvariantCulture);
 
     public static double Pow(this double val, int pow) => RepeatedProduct.Of(val, pow);
 

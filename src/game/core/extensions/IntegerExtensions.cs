@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace ZarnGames;
 
 /// <summary>Formatting and arithmetic of whole numbers, and colour codes.</summary>
@@ -10,7 +12,7 @@ public static class IntegerExtensions
     {
         if (num < 1000)
         {
-            return num.ToString();
+            return num.ToString(CultureInfo.InvariantCulture);
         }
 
         var power = (int)(MathF.Log(num) / LogOfThousand);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace ZarnGames.MiniGames.RockPaperScissors;
 
 /// <summary>The table of rounds won, the player's first.</summary>
@@ -28,5 +30,5 @@ public sealed class ScoreHandler : Behaviour
         }
     }
 
-    public void UpdateScoreTable() => scoreText.Text = string.Format("{0}/{1}", _playerScore, _nemesisScore);
+    public void UpdateScoreTable() => scoreText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _playerScore, _nemesisScore);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using ZarnGames.CurrencySystem;
 using ZarnGames.DataSystem;
 using ZarnGames.Framework;
@@ -62,6 +63,7 @@ public sealed class LevelCompletePopup : LevelEndPopup
     {
         base.Initialize();
         rewardText.Text = string.Format(
+            CultureInfo.InvariantCulture,
             rewardText.Text, Zarn.Require<CurrencyService>().GetLevelCompleteCurrency().AbbrivateNum());
     }
 

@@ -22,7 +22,7 @@ public sealed class InitialStartPlayer : ScreenPlayer<InitialStartPopup>
     protected override bool Act(InitialStartPopup screen)
     {
         var field = screen.FindInChildren<TextField>()!;
-        if (field.Text.EndsWith(SecondName) || field.Text.Length + SecondName.Length > field.MaxLength
+        if (field.Text.EndsWith(SecondName, StringComparison.Ordinal) || field.Text.Length + SecondName.Length > field.MaxLength
             || !Canvases.Reaches(Hand.PointOf(field), field.Object))
         {
             return false;

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using System.Globalization;
 
 namespace Tavril;
 
@@ -373,7 +374,7 @@ public sealed class Session : AsyncService
     private void Abandon(string logFormat, object reason)
     {
         m_initializationStatus = InitStatus.NotInitialized;
-        Logger.Log(Tag, string.Format(logFormat, reason));
+        Logger.Log(Tag, string.Format(CultureInfo.InvariantCulture, logFormat, reason));
     }
 
     private (Authorization Answer, Player Player) ReadSignIn(JObject json)

@@ -1,115 +1,89 @@
 using System.Buffers.Binary;
-using System.Runtime.InteropServices;
+using SharpCompress.Common;
+using SharpCompress.Compressors.LZMA;
 
 namespace Tavril;
 
-/// <summary>LZMA in the stand-alone layout (properties, length, stream), by the system's liblzma.</summary>
+/// <summary>
+/// LZMA in the stand-alone layout: five bytes of properties, the length as eight bytes little-endian, the stream.
+/// Managed code only, so it is the same on every system.
+/// </summary>
 public static class Lzma
 {
-    private const string Library = "liblzma";
-    private const string VersionedLinuxLibrary = "liblzma.so.5";
-    private const uint DictionaryBytes = 16 * 1024;
-    private const uint DefaultPreset = 6;
-    private const int LengthOffset = 5;
-    private const int ChunkBytes = 16 * 1024;
+    private const int DictionaryBytes = 16 * 1024;
+    private const int FastBytes = 64;
+    private const int PropertyBytes = 5;
+    private const int HeaderBytes = PropertyBytes + sizeof(long);
+    private const long UnknownLength = -1;
     private const int LargestValueBytes = 64 * 1024 * 1024;
-    private const ulong DecoderMemoryBytes = 128 * 1024 * 1024;
-    private const int FinishAction = 3;
 
-    // Linux has the library under its plain name only where the development package is installed.
-    static Lzma() => NativeLibrary.SetDllImportResolver(
-        typeof(Lzma).Assembly,
-        (name, _, _) => name == Library && NativeLibrary.TryLoad(VersionedLinuxLibrary, out var handle) ? handle : 0);
-
-    private delegate Outcome Start(ref Coder coder);
-
-    private enum Outcome
-    {
-        Ok,
-        StreamEnd,
-    }
-
+    /// <summary>The stream ends with an end marker, and the header carries the real length as well, which the
+    /// backend's other readers need.</summary>
     public static byte[] Compress(byte[] data)
     {
-        var packed = Run(data, (ref Coder coder) =>
+        using var packed = new MemoryStream();
+        packed.Write(new byte[HeaderBytes]);
+        byte[] properties;
+        using (var encoder = LzmaStream.Create(new LzmaEncoderProperties(true, DictionaryBytes, FastBytes), false, packed))
         {
-            var options = default(Options);
-            LoadPreset(ref options, DefaultPreset);
-            options.DictionarySize = DictionaryBytes;
-            return StartEncoder(ref coder, ref options);
-        });
+            properties = encoder.Properties;
+            encoder.Write(data, 0, data.Length);
+        }
 
-        // The encoder writes the length as unknown; the backend's other readers need the real one.
-        BinaryPrimitives.WriteInt64LittleEndian(packed.AsSpan(LengthOffset), data.Length);
-        return packed;
+        var result = packed.ToArray();
+        properties.AsSpan(0, PropertyBytes).CopyTo(result);
+        BinaryPrimitives.WriteInt64LittleEndian(result.AsSpan(PropertyBytes), data.Length);
+        return result;
     }
 
-    /// <summary>Throws an <see cref="InvalidDataException"/> for anything but one whole stream.</summary>
-    public static byte[] Decompress(byte[] packed) =>
-        Run(packed, (ref Coder coder) => StartDecoder(ref coder, DecoderMemoryBytes));
-
-    private static byte[] Run(byte[] input, Start start)
+    /// <summary>Reads a stream of known length or one that ends with an end marker. Throws an
+    /// <see cref="InvalidDataException"/> for anything but one whole stream.</summary>
+    public static byte[] Decompress(byte[] packed)
     {
-        var coder = default(Coder);
-        Outcome outcome;
+        if (packed.Length < HeaderBytes)
+        {
+            throw Damaged("it is shorter than its header");
+        }
+
+        var length = BinaryPrimitives.ReadInt64LittleEndian(packed.AsSpan(PropertyBytes));
+        if (length is < UnknownLength or > LargestValueBytes)
+        {
+            throw Damaged($"it gives a length of {length} bytes");
+        }
+
+        // A stream of no bytes holds nothing to read, and the decoder refuses to be asked for none.
+        if (length == 0)
+        {
+            return [];
+        }
+
         try
         {
-            outcome = start(ref coder);
+            using var input = new MemoryStream(packed, HeaderBytes, packed.Length - HeaderBytes);
+            using var decoder = LzmaStream.Create(
+                packed[..PropertyBytes], input, packed.Length - HeaderBytes, length, false);
+            using var output = new MemoryStream();
+            var chunk = new byte[16 * 1024];
+            int read;
+            while ((read = decoder.Read(chunk, 0, chunk.Length)) > 0)
+            {
+                output.Write(chunk, 0, read);
+                if (output.Length > LargestValueBytes)
+                {
+                    throw Damaged("it holds more than a value may");
+                }
+            }
+
+            return length == UnknownLength || output.Length == length
+                ? output.ToArray()
+                : throw Damaged($"it ends after {output.Length} of its {length} bytes");
         }
-        catch (DllNotFoundException missing)
+        catch (Exception error) when (error is SharpCompressException or ArgumentException or
+            IndexOutOfRangeException or EndOfStreamException or NotSupportedException or OverflowException)
         {
-            throw new PlatformNotSupportedException("Compressed cloud storage needs liblzma installed.", missing);
+            throw new InvalidDataException("The LZMA data is damaged.", error);
         }
-
-        var chunk = new byte[ChunkBytes];
-        using var pinnedInput = new PinnedGCHandle<byte[]>(input);
-        using var pinnedChunk = new PinnedGCHandle<byte[]>(chunk);
-        using var output = new MemoryStream();
-        coder.NextIn = Marshal.UnsafeAddrOfPinnedArrayElement(input, 0);
-        coder.AvailableIn = input.Length;
-        while (outcome == Outcome.Ok && output.Length <= LargestValueBytes)
-        {
-            coder.NextOut = Marshal.UnsafeAddrOfPinnedArrayElement(chunk, 0);
-            coder.AvailableOut = ChunkBytes;
-            outcome = Code(ref coder, FinishAction);
-            output.Write(chunk, 0, ChunkBytes - (int)coder.AvailableOut);
-        }
-
-        End(ref coder);
-        return outcome == Outcome.StreamEnd
-            ? output.ToArray()
-            : throw new InvalidDataException($"The LZMA data is damaged or too large (code {(int)outcome}).");
     }
 
-    [DllImport(Library, EntryPoint = "lzma_lzma_preset")]
-    private static extern byte LoadPreset(ref Options options, uint preset);
-
-    [DllImport(Library, EntryPoint = "lzma_alone_encoder")]
-    private static extern Outcome StartEncoder(ref Coder coder, ref Options options);
-
-    [DllImport(Library, EntryPoint = "lzma_alone_decoder")]
-    private static extern Outcome StartDecoder(ref Coder coder, ulong memoryLimit);
-
-    [DllImport(Library, EntryPoint = "lzma_code")]
-    private static extern Outcome Code(ref Coder coder, int action);
-
-    [DllImport(Library, EntryPoint = "lzma_end")]
-    private static extern void End(ref Coder coder);
-
-    // Both records name only their leading fields, and leave the library more room than it needs for the rest.
-    [StructLayout(LayoutKind.Sequential, Size = 256)]
-    private struct Options
-    {
-        public uint DictionarySize;
-    }
-
-    [StructLayout(LayoutKind.Sequential, Size = 256)]
-    private struct Coder
-    {
-        public nint NextIn;
-        public nint AvailableIn;
-        public ulong TotalIn;
-        public nint NextOut;
-        public nint AvailableOut;
-    }
+    private static InvalidDataException Damaged(string why) => new($"The LZMA data is damaged: {why}.");
 }

@@ -1,4 +1,5 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Tavril;
 
 namespace Plenk.Tavril.TcfConsent.Internal;
@@ -18,22 +19,26 @@ public static class Inspector
 
     public static void ClearData() => NativeBridge.Call(InteropClass, "clearData");
 
-    public static JObject GetVersionData() => JObject.Parse(Text("getVersionData"));
+    public static JsonObject GetVersionData() => Object("getVersionData");
 
     public static bool GdprApplies() => NativeBridge.Call<bool>(InteropClass, "gdprApplies");
 
-    public static JObject GetPurposesData() => JObject.Parse(Text("getPurposesData"));
+    public static JsonObject GetPurposesData() => Object("getPurposesData");
 
-    public static JObject GetPublisherData() => JObject.Parse(Text("getPublisherData"));
+    public static JsonObject GetPublisherData() => Object("getPublisherData");
 
-    public static JObject GetVendorsData() => JObject.Parse(Text("getVendorsData"));
+    public static JsonObject GetVendorsData() => Object("getVendorsData");
 
     public static List<int> GetAdditionalConsentsData() =>
-        [.. JArray.Parse(Text("getAdditionalConsentsData")).Values<int>()];
+        JsonSerializer.Deserialize<List<int>>(Text("getAdditionalConsentsData")) ?? [];
 
     public static string GetRecordUid() => Text("getRecordUid");
 
     private static string Text(string method) => NativeBridge.Call<string>(InteropClass, method) ?? "";
+
+    /// <summary>Throws a <see cref="JsonException"/> for anything but one JSON object.</summary>
+    private static JsonObject Object(string method) =>
+        JsonNode.Parse(Text(method)) as JsonObject ?? throw new JsonException($"{method} gave no JSON object.");
 
     /// <summary>The stored preferences under which a consent platform publishes its data on the device.</summary>
     public static class TcfKeys

@@ -220,10 +220,10 @@ public sealed class Wheel : WheelBase
         else
         {
             odds *= chance / (float)parent.subwheelTotal;
-            text.Append($"{prefix}Name: {name}, Chance: {chance} ({Format(odds)})");
+            text.Append(CultureInfo.InvariantCulture, $"{prefix}Name: {name}, Chance: {chance} ({Format(odds)})");
             if (slots.Count > 0)
             {
-                text.Append($", Subchance Total: {subwheelTotal}");
+                text.Append(CultureInfo.InvariantCulture, $", Subchance Total: {subwheelTotal}");
             }
         }
 
