@@ -77,7 +77,19 @@ public sealed class Bakery : IDisposable
         }
         finally
         {
-            Interlocked.Decrement(ref bakery.urgent);
+            if (Interlocked.Decrement(ref bakery.urgent) == 0)
+            {
+                bakery.LetGoIfIdle();
+            }
+        }
+    }
+
+    // The sculptor's spare arrays are kept while models are made one after another, and let go once none is due.
+    private void LetGoIfIdle()
+    {
+        if (orders.Count == 0 && Volatile.Read(ref urgent) == 0)
+        {
+            Scratch.ReleaseAll();
         }
     }
 
@@ -93,6 +105,7 @@ public sealed class Bakery : IDisposable
             }
 
             Task.Factory.StartNew(() => Log.Guard(order), CancellationToken.None, TaskCreationOptions.None, own).Wait();
+            LetGoIfIdle();
         }
     }
 }

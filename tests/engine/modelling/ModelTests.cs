@@ -67,6 +67,21 @@ public sealed class ModelTests : IDisposable
     }
 
     [Fact]
+    public void ASculptureComesOutTheSameWhateverWasSculptedBeforeIt()
+    {
+        // Sculptures reuse the arrays of those before them: a larger one leaves them longer and full of its own
+        // numbers, which must not reach the next.
+        const string Sculpture = "parts: [{ sculpt: [{ sphere: 0.4 }, { box: 0.5, at: [0.3, 0.2, 0] }], color: COLOR }]";
+        var first = Bake(Sculpture.Replace("COLOR", "'#F00'"));
+        Bake("parts: [{ sculpt: [{ torus: [1, 0.3] }, { sphere: 0.5 }], cell: 0.01, triangles: 3000 }]");
+        var again = Bake(Sculpture.Replace("COLOR", "'#00F'"));
+
+        Assert.Equal(first.Positions, again.Positions);
+        Assert.Equal(first.Indices, again.Indices);
+        AssertWatertight(again);
+    }
+
+    [Fact]
     public void PaintHasACrispEdgeEvenInsideOneLargeTriangle()
     {
         var mesh = Bake("parts: [{ quad: [2, 2] }, { sphere: 0.2, at: [0.5, -0.2, 0], op: paint, color: '#F00' }]");

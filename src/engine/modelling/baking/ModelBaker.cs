@@ -47,7 +47,8 @@ internal sealed class ModelBaker
 
         var cell = MathF.Max(part.Cell ?? length / DefaultCells, length / MostCells);
         Func<Vector3, float> bending = skinning is not null && placement.Skin is not [_] ? skinning.BendingAt : _ => 0;
-        return Decimator.Reduce(SurfaceNets.Mesh(field, cell), part.Triangles, cell * CellsPerRadian, bending);
+        using var net = SurfaceNets.Mesh(field, cell);
+        return Decimator.Reduce(net, part.Triangles, cell * CellsPerRadian, bending);
     }
 
     private void LayOut(Part[] parts, Placement around)

@@ -4,28 +4,41 @@ namespace Pello.Engine.Modelling;
 /// Thins a closed surface by merging each vertex that matters least into a neighbour. The vertices that stay are
 /// never moved, so they keep their exact place and normal on the sculpture.
 /// </summary>
-internal sealed class Decimator
+/// <remarks>
+/// A sculpture's net has tens of thousands of vertices, and the arrays kept for them run to megabytes. They are
+/// spare arrays, given back once the thinning is done, so that making hundreds of models on a first launch reuses
+/// them rather than leaving a heap of large garbage behind each model.
+/// </remarks>
+internal sealed class Decimator : IDisposable
 {
     private const float Evenness = 3e-4f;
     private const float EvennessAtJoints = 1.2e-2f;
     private const float LeastAgreement = 0.2f;
     private const int MostRetries = 6;
 
+    private static readonly Scratch<Quadric> SpareQuadrics = new();
+    private static readonly Scratch<int> SpareMarks = new();
+    private static readonly Scratch<float> SpareBends = new();
+    private static readonly Scratch<byte> SpareRetries = new();
+
     private readonly Vertex[] vertices;
     private readonly int[] indices;
+    private readonly int vertexCount;
     private readonly Quadric[] quadrics;
     private readonly Fans fans;
     private readonly int[] marks;
     private readonly bool[]? locked;
     private int mark;
 
-    private Decimator(Vertex[] vertices, int[] indices, float normalScale, float[] bending, bool[]? locked)
+    private Decimator(
+        Vertex[] vertices, int vertexCount, int[] indices, int indexCount, float normalScale, float[] bending, bool[]? locked)
     {
         (this.vertices, this.indices, this.locked) = (vertices, indices, locked);
-        quadrics = new Quadric[vertices.Length];
-        marks = new int[vertices.Length];
-        fans = new Fans(vertices.Length, indices.Length);
-        for (var i = 0; i < indices.Length; i += 3)
+        this.vertexCount = vertexCount;
+        quadrics = Rent(SpareQuadrics, vertexCount, cleared: true);
+        marks = Rent(SpareMarks, vertexCount, cleared: true);
+        fans = new Fans(vertexCount, indexCount);
+        for (var i = 0; i < indexCount; i += 3)
         {
             var evenness = float.Lerp(Evenness, EvennessAtJoints, bending[indices[i]]);
             var quadric = Quadric.Of(
@@ -38,15 +51,26 @@ internal sealed class Decimator
         }
     }
 
+    /// <summary>Thins a net in place, and gives what is left of it as a surface of its own.</summary>
     /// <param name="bending">From 0 to 1, how much a place will bend: a straight knee still needs small
     /// triangles.</param>
-    public static Surface Reduce(Surface surface, int triangles, float normalScale, Func<Vector3, float> bending)
+    public static Surface Reduce(Net net, int triangles, float normalScale, Func<Vector3, float> bending)
     {
-        var bends = new float[surface.Vertices.Count];
-        Parallel.For(0, bends.Length, BackgroundWork.Alongside, i => bends[i] = bending(surface.Vertices[i].Position));
-        var decimator = new Decimator([.. surface.Vertices], [.. surface.Indices], normalScale, bends, null);
-        decimator.Remove(surface.Indices.Count / 3 - triangles);
-        return new Surface().Append(decimator.vertices, decimator.indices.Where(index => index >= 0));
+        var (vertices, vertexCount, indexCount) = (net.Vertices, net.VertexCount, net.IndexCount);
+        var bends = SpareBends.Rent(vertexCount);
+        try
+        {
+            Parallel.For(0, vertexCount, BackgroundWork.Alongside, i => bends[i] = bending(vertices[i].Position));
+            using var decimator = new Decimator(vertices, vertexCount, net.Indices, indexCount, normalScale, bends, null);
+            decimator.Remove(indexCount / 3 - triangles);
+            return new Surface().Append(
+                new ArraySegment<Vertex>(vertices, 0, vertexCount),
+                new ArraySegment<int>(net.Indices, 0, indexCount).Where(index => index >= 0));
+        }
+        finally
+        {
+            SpareBends.Return(bends);
+        }
     }
 
     /// <summary>
@@ -57,9 +81,29 @@ internal sealed class Decimator
     public static int[] Thin(
         Vertex[] vertices, ReadOnlySpan<int> run, int triangles, float normalScale, float[] bending, bool[] locked)
     {
-        var decimator = new Decimator(vertices, run.ToArray(), normalScale, bending, locked);
+        using var decimator = new Decimator(
+            vertices, vertices.Length, run.ToArray(), run.Length, normalScale, bending, locked);
         decimator.Remove(run.Length / 3 - triangles);
         return [.. decimator.indices.Where(index => index >= 0)];
+    }
+
+    public void Dispose()
+    {
+        SpareQuadrics.Return(quadrics);
+        SpareMarks.Return(marks);
+        fans.Dispose();
+    }
+
+    /// <summary>A spare array at least that long, of which only the first elements are cleared.</summary>
+    private static T[] Rent<T>(Scratch<T> spares, int length, bool cleared = false)
+    {
+        var array = spares.Rent(length);
+        if (cleared)
+        {
+            Array.Clear(array, 0, length);
+        }
+
+        return array;
     }
 
     private static int Next(int corner) => corner % 3 == 2 ? corner - 2 : corner + 1;
@@ -67,10 +111,24 @@ internal sealed class Decimator
     private void Remove(int excess)
     {
         // Each vertex is queued once. Costs mostly rise as neighbours merge, so they are checked on coming up.
-        var queue = new PriorityQueue<int, double>(Enumerable.Range(0, vertices.Length)
+        var queue = new PriorityQueue<int, double>(vertexCount);
+        queue.EnqueueRange(Enumerable.Range(0, vertexCount)
             .Where(vertex => fans.CountOf(vertex) > 0 && locked?[vertex] != true)
             .Select(vertex => (vertex, Cheapest(vertex, false).Cost)));
-        var retries = new byte[vertices.Length];
+
+        var retries = Rent(SpareRetries, vertexCount, cleared: true);
+        try
+        {
+            Remove(excess, queue, retries);
+        }
+        finally
+        {
+            SpareRetries.Return(retries);
+        }
+    }
+
+    private void Remove(int excess, PriorityQueue<int, double> queue, byte[] retries)
+    {
         while (excess > 0 && queue.TryDequeue(out var vertex, out var queued))
         {
             var (target, cost) = Cheapest(vertex, false);
@@ -174,9 +232,12 @@ internal sealed class Decimator
     /// The corners around each vertex, in the order that they came. A corner lies in the fan of the vertex that it
     /// names, so each vertex's fan is a chain through the corners, and none needs a list of its own.
     /// </summary>
-    private sealed class Fans
+    private sealed class Fans : IDisposable
     {
         private const int None = -1;
+
+        private static readonly Scratch<int> SpareFirst = new(), SpareLast = new(), SpareCounts = new();
+        private static readonly Scratch<int> SpareNext = new(), SparePrevious = new();
 
         private readonly int[] first;
         private readonly int[] last;
@@ -186,10 +247,11 @@ internal sealed class Decimator
 
         public Fans(int vertices, int corners)
         {
-            (first, last, counts) = (new int[vertices], new int[vertices], new int[vertices]);
-            (next, previous) = (new int[corners], new int[corners]);
-            Array.Fill(first, None);
-            Array.Fill(last, None);
+            (first, last) = (SpareFirst.Rent(vertices), SpareLast.Rent(vertices));
+            counts = Rent(SpareCounts, vertices, cleared: true);
+            (next, previous) = (SpareNext.Rent(corners), SparePrevious.Rent(corners));
+            Array.Fill(first, None, 0, vertices);
+            Array.Fill(last, None, 0, vertices);
         }
 
         public Chain this[int vertex] => new(this, first[vertex]);
@@ -210,6 +272,15 @@ internal sealed class Decimator
 
             last[vertex] = corner;
             counts[vertex]++;
+        }
+
+        public void Dispose()
+        {
+            SpareFirst.Return(first);
+            SpareLast.Return(last);
+            SpareCounts.Return(counts);
+            SpareNext.Return(next);
+            SparePrevious.Return(previous);
         }
 
         public void Remove(int vertex, int corner)

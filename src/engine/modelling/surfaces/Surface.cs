@@ -18,6 +18,8 @@ internal sealed class Surface
 {
     private const float NoArea = 1e-20f;
 
+    private static readonly Scratch<int> SpareCopies = new();
+
     public Surface()
         : this(0, 0)
     {
@@ -68,10 +70,22 @@ internal sealed class Surface
     /// <summary>Adds the given triangles of another list of vertices, with just the vertices that they use.</summary>
     public Surface Append(IReadOnlyList<Vertex> vertices, IEnumerable<int> indices)
     {
-        var copies = new int?[vertices.Count];
-        foreach (var index in indices)
+        // Where each vertex went, once one of the triangles used it; a net's worth of them is pooled.
+        const int NotCopied = -1;
+        var copies = SpareCopies.Rent(vertices.Count);
+        try
         {
-            Indices.Add(copies[index] ??= Add(vertices[index]));
+            Array.Fill(copies, NotCopied, 0, vertices.Count);
+            foreach (var index in indices)
+            {
+                ref var copy = ref copies[index];
+                copy = copy == NotCopied ? Add(vertices[index]) : copy;
+                Indices.Add(copy);
+            }
+        }
+        finally
+        {
+            SpareCopies.Return(copies);
         }
 
         return this;

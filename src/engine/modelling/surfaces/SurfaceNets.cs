@@ -20,7 +20,8 @@ internal sealed class SurfaceNets
 
     private SurfaceNets(Vector3 origin, float cell) => (this.origin, this.cell) = (origin, cell);
 
-    public static Surface Mesh(Field field, float cell)
+    /// <summary>The net of a field; its owner disposes of it once done with it.</summary>
+    public static Net Mesh(Field field, float cell)
     {
         var bounds = field.Bounds;
         var longest = MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z));
@@ -34,19 +35,19 @@ internal sealed class SurfaceNets
 
         // A net has about as many quads as vertices, and each quad is two triangles.
         var vertexCount = found.Sum(block => block.Vertices.Count);
-        var surface = new Surface(vertexCount, vertexCount * 6);
+        var net = new Net(vertexCount, vertexCount * 6);
         foreach (var block in found)
         {
-            block.FirstVertex = surface.Vertices.Count;
-            surface.Vertices.AddRange(block.Vertices);
+            block.FirstVertex = net.VertexCount;
+            net.AddVertices(block.Vertices);
         }
 
         foreach (var block in found)
         {
-            nets.Connect(block, surface);
+            nets.Connect(block, net);
         }
 
-        return surface;
+        return net;
     }
 
     private static (int X, int Y, int Z) Corner(int index) => (index & 1, index >> 1 & 1, index >> 2);
@@ -156,7 +157,7 @@ internal sealed class SurfaceNets
         return new Vertex(point - normal * pull, normal == Vector3.Zero ? Vector3.UnitY : normal);
     }
 
-    private void Connect(Block block, Surface surface)
+    private void Connect(Block block, Net surface)
     {
         for (var i = 0; i < BlockCells; i++)
         {

@@ -1,0 +1,75 @@
+namespace Pello.Engine.Modelling;
+
+/// <summary>
+/// A spare array for one of the sculptor's largest temporaries, which run to megabytes for each sculpture. The
+/// largest given back is kept until the next sculpture asks for one, so that the models made one after another on a
+/// first launch reuse it rather than each leaving megabytes of garbage behind. Sculptures made at once each take
+/// their own, and all but one are left to the collector. A slot holds no state of a run, only memory, and
+/// <see cref="Scratch.ReleaseAll"/> lets go of it once nothing is being made.
+/// </summary>
+internal sealed class Scratch<T> : Scratch
+{
+    private T[]? spare;
+
+    public Scratch() => Register(this);
+
+    /// <summary>An array of at least that length, which holds whatever was left in it.</summary>
+    public T[] Rent(int length)
+    {
+        lock (this)
+        {
+            if (spare is { } array && array.Length >= length)
+            {
+                spare = null;
+                return array;
+            }
+        }
+
+        return new T[length];
+    }
+
+    /// <summary>Gives an array back; the larger of it and the one kept is kept.</summary>
+    public void Return(T[] array)
+    {
+        lock (this)
+        {
+            if (spare is null || spare.Length < array.Length)
+            {
+                spare = array;
+            }
+        }
+    }
+
+    protected override void Release()
+    {
+        lock (this)
+        {
+            spare = null;
+        }
+    }
+}
+
+/// <summary>The sculptor's spare arrays, all together.</summary>
+internal abstract class Scratch
+{
+    private static readonly List<Scratch> All = [];
+
+    /// <summary>Lets go of every spare array, for the collector to take.</summary>
+    public static void ReleaseAll()
+    {
+        lock (All)
+        {
+            All.ForEach(slot => slot.Release());
+        }
+    }
+
+    protected abstract void Release();
+
+    protected static void Register(Scratch slot)
+    {
+        lock (All)
+        {
+            All.Add(slot);
+        }
+    }
+}
