@@ -25,6 +25,11 @@ internal sealed class BenchCommand : Command
         Description = "Measures each episode of the season in turn, each in a process of its own, and ends with the worst of each figure.",
     };
 
+    private readonly Option<bool> cold = new("--cold")
+    {
+        Description = "Measures with an empty model cache, as on a player's first launch: the models are made anew for each episode measured.",
+    };
+
     private readonly Option<int> rounds = new("--rounds")
     {
         Description = "Then plays the season this many times over, and measures what the game holds after each.",
@@ -42,6 +47,7 @@ internal sealed class BenchCommand : Command
         });
         Add(levels);
         Add(season);
+        Add(cold);
         Add(rounds);
         SetAction(Run);
     }
@@ -55,10 +61,11 @@ internal sealed class BenchCommand : Command
         return sorted[(int)((sorted.Count - 1) * share)];
     }
 
-    /// <summary>A second process on the same folder, which finds the terms accepted and the cache warm.</summary>
-    private static double TimeLaunch(DirectoryInfo data)
+    /// <summary>A second process on the same folders, which finds the terms accepted and the cache warm.</summary>
+    private static double TimeLaunch(DirectoryInfo data, DirectoryInfo? cache)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [LaunchCommand.Verb, data.FullName])
+        string[] folders = cache is null ? [data.FullName] : [data.FullName, cache.FullName];
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [LaunchCommand.Verb, .. folders])
         {
             RedirectStandardOutput = true,
         };
@@ -74,17 +81,26 @@ internal sealed class BenchCommand : Command
     {
         if (line.GetValue(season))
         {
-            return SeasonBench.Run(line.GetValue(levels) is { Length: > 0 } chosen
-                ? chosen
-                : Content.Load<LevelSet>("episodes/season").levels.ConvertAll(level => level.ID));
+            return SeasonBench.Run(
+                line.GetValue(levels) is { Length: > 0 } chosen
+                    ? chosen
+                    : Content.Load<LevelSet>("episodes/season").levels.ConvertAll(level => level.ID),
+                line.GetValue(cold));
         }
 
         var data = Directory.CreateTempSubdirectory("pello-bench-");
         try
         {
-            var options = new PlayOptions { Window = true, DataFolder = data, Levels = line.GetValue(levels) ?? [] };
+            // A cold bench keeps its models beside its data, and so starts on none and leaves none behind.
+            var options = new PlayOptions
+            {
+                Window = true,
+                DataFolder = data,
+                Levels = line.GetValue(levels) ?? [],
+                CacheFolder = line.GetValue(cold) ? data.CreateSubdirectory("cache") : null,
+            };
             Measure(options);
-            Print("launch_to_home", TimeLaunch(data), "s");
+            Print("launch_to_home", TimeLaunch(data, options.CacheFolder), "s");
             if (line.GetValue(rounds) is > 0 and var count)
             {
                 RoundsCommand.RunAside(count, options.Levels);
@@ -110,14 +126,33 @@ internal sealed class BenchCommand : Command
         using var game = new Playthrough(options);
         game.Stepped += owners.Look;
         var pilot = new Pilot(game);
-        var frames = new List<FrameCost>();
+        var story = new List<FrameCost>();
         Expect(pilot.StartLevel());
-        game.Stepped += () => frames.Add(game.LastFrame);
+        var isStory = true;
+        game.Stepped += () =>
+        {
+            if (isStory)
+            {
+                story.Add(game.LastFrame);
+            }
+        };
         Expect(pilot.FinishLevel() is not null);
-        var story = frames.ToList();
+        isStory = false;
 
-        Expect(pilot.PlayUntil(() => Zarn.Registered<PanelService>()?.Get<LoadingFade>() is { IsVisible: true }));
-        frames.Clear();
+        // The load is every frame from the one in which the fade has covered the screen to the one in which the way
+        // on shows, the fade gone: they are taken as they come, since a move of the player may span several frames.
+        var load = new List<FrameCost>();
+        var (isCovered, isDone) = (false, false);
+        game.Stepped += () =>
+        {
+            isCovered |= Pilot.IsLoading;
+            if (isCovered && !isDone)
+            {
+                load.Add(game.LastFrame);
+                isDone = Pilot.IsWayOnShowing;
+            }
+        };
+        Expect(pilot.PlayUntil(() => Pilot.IsLoading));
         Expect(game.Hand.WaitUntil(() => Pilot.IsWayOnShowing, 30) && game.Errors.Count == 0);
 
         Print("frame_median", Percentile(story.Select(frame => frame.Total.TotalMilliseconds), 0.5), "ms");
@@ -125,7 +160,7 @@ internal sealed class BenchCommand : Command
         Print("update_median", Percentile(story.Select(frame => frame.Update.TotalMilliseconds), 0.5), "ms");
         Print("alloc_per_frame", Percentile(story.Select(frame => (double)frame.Allocated), 0.5), "bytes");
         var usualFrame = Percentile(story.Select(frame => frame.Total.TotalMilliseconds), 0.5);
-        Print("level_load", frames.Sum(frame => Math.Max(0, frame.Total.TotalMilliseconds - usualFrame)), "ms");
+        Print("level_load", load.Sum(frame => Math.Max(0, frame.Total.TotalMilliseconds - usualFrame)), "ms");
         var peak = Process.GetCurrentProcess().PeakWorkingSet64;
         Print("peak_memory", peak / BytesPerMegabyte, "MB");
         foreach (var (name, value, unit) in owners.Lines(peak))
@@ -151,17 +186,24 @@ internal sealed class BenchCommand : Command
         public const string Verb = "launch";
 
         private readonly Argument<DirectoryInfo> data = new("data-dir");
+        private readonly Argument<DirectoryInfo?> cache = new("cache-dir") { Arity = ArgumentArity.ZeroOrOne };
 
         public LaunchCommand() : base(Verb)
         {
             Hidden = true;
             Add(data);
+            Add(cache);
             SetAction(Launch);
         }
 
         private void Launch(ParseResult line)
         {
-            using var game = new Playthrough(new PlayOptions { Window = true, DataFolder = line.GetRequiredValue(data) });
+            using var game = new Playthrough(new PlayOptions
+            {
+                Window = true,
+                DataFolder = line.GetRequiredValue(data),
+                CacheFolder = line.GetValue(cache),
+            });
             using var watch = FrameLoop.Subscribe(FramePhase.Late, () =>
             {
                 if (Pilot.IsHomeShowing)

@@ -8,14 +8,15 @@ namespace Pello.Playtest.Measuring;
 /// </summary>
 internal static class SeasonBench
 {
-    public static int Run(IReadOnlyList<string> episodes)
+    /// <param name="cold">Whether each episode is measured with an empty model cache of its own.</param>
+    public static int Run(IReadOnlyList<string> episodes, bool cold)
     {
         var worst = new SeasonWorst();
         var failed = new List<string>();
         foreach (var episode in episodes)
         {
             Console.WriteLine($"episode {episode}");
-            var start = new ProcessStartInfo(Environment.ProcessPath!, ["bench", "--level", episode])
+            var start = new ProcessStartInfo(Environment.ProcessPath!, ["bench", "--level", episode, .. cold ? ["--cold"] : Array.Empty<string>()])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
