@@ -26,6 +26,7 @@ public sealed partial class KeptFormTests : BackendRig
     [InlineData(
         """{"s":"\u00e9\/<>&'\u2028\u0001\t\"\\","d":"2026-01-02T03:04:05Z","n":null,"a":[1,2.0,true,{},[]]}""",
         """{"s":"é/<>&'\u2028\u0001\t\"\\","d":"2026-01-02T03:04:05Z","n":null,"a":[1,2.0,true,{},[]],"session":{"refreshToken":""}}""")]
+    [InlineData("""{"half":"\ud800x"}""", """{"half":"�x","session":{"refreshToken":""}}""")]
     [InlineData(
         """{"session":{"refreshToken":"old","other":"kept"},"A":1,"a":2,"a":3}""",
         """{"session":{"refreshToken":"","other":"kept"},"A":1,"a":3}""")]

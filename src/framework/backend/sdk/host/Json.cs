@@ -7,6 +7,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.RegularExpressions;
 using ZarnGames.Framework;
 
 namespace Tavril;
@@ -17,7 +18,7 @@ namespace Tavril;
 /// reads back the same, with a fraction. Read leniently: comments and trailing commas are passed over, of a name given
 /// twice the last value counts, names match members whatever their case, and texts that look like dates stay texts.
 /// </summary>
-internal static class Json
+internal static partial class Json
 {
     private const int LargestDepth = 64;
 
@@ -168,7 +169,7 @@ internal static class Json
     public static bool? AsBool(this JsonNode? node) => Plain(node, "Boolean") switch
     {
         null => null,
-        BigInteger large => !large.IsZero,
+        BigInteger => throw new OverflowException("The number is too large for a flag."),
         var value => Convert.ToBoolean(value, CultureInfo.InvariantCulture),
     };
 
@@ -259,7 +260,7 @@ internal static class Json
 
                 return list;
             case JsonValueKind.String:
-                return JsonValue.Create(element.GetString());
+                return JsonValue.Create(TextOf(element));
             case JsonValueKind.True or JsonValueKind.False:
                 return JsonValue.Create(element.GetBoolean());
             case JsonValueKind.Number:
@@ -273,6 +274,26 @@ internal static class Json
                 return null;
         }
     }
+
+    /// <summary>
+    /// A text value. An escaped half of a surrogate pair that stands alone becomes the replacement character, which
+    /// is what it turns into in UTF-8 anyway.
+    /// </summary>
+    private static string TextOf(JsonElement element)
+    {
+        try
+        {
+            return element.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            var escaped = element.GetRawText()[1..^1];
+            return LoneSurrogate().Replace(Regex.Unescape(escaped), "\uFFFD");
+        }
+    }
+
+    [GeneratedRegex(@"[\uD800-\uDBFF](?![\uDC00-\uDFFF])|(?<![\uD800-\uDBFF])[\uDC00-\uDFFF]")]
+    private static partial Regex LoneSurrogate();
 
     private static string Serialize(object value) => JsonSerializer.Serialize(value, value.GetType(), Options);
 
