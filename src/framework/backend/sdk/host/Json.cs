@@ -342,6 +342,15 @@ internal static partial class Json
             case JsonValue value when value.TryGetValue<JsonElement>(out var element):
                 WriteElement(writer, element, depth);
                 break;
+            case JsonValue value when value.TryGetValue<string>(out var text):
+                writer.WriteStringValue(text);
+                break;
+            case JsonValue value when value.TryGetValue<long>(out var whole):
+                writer.WriteNumberValue(whole);
+                break;
+            case JsonValue value when value.TryGetValue<bool>(out var flag):
+                writer.WriteBooleanValue(flag);
+                break;
             case JsonValue value:
                 var plain = value.GetValue<object>();
                 JsonSerializer.Serialize(writer, plain, plain.GetType(), Options);
