@@ -287,10 +287,25 @@ internal static partial class Json
         }
         catch (InvalidOperationException)
         {
-            var escaped = element.GetRawText()[1..^1];
-            return LoneSurrogate().Replace(Regex.Unescape(escaped), "\uFFFD");
+            return Unescaped(element.GetRawText()[1..^1]);
         }
     }
+
+    private static string TextOf(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            return Unescaped(Encoding.UTF8.GetString(reader.HasValueSequence
+                ? reader.ValueSequence.ToArray()
+                : reader.ValueSpan.ToArray()));
+        }
+    }
+
+    private static string Unescaped(string escaped) => LoneSurrogate().Replace(Regex.Unescape(escaped), "\uFFFD");
 
     [GeneratedRegex(@"[\uD800-\uDBFF](?![\uDC00-\uDFFF])|(?<![\uD800-\uDBFF])[\uDC00-\uDFFF]")]
     private static partial Regex LoneSurrogate();
@@ -489,7 +504,7 @@ internal static partial class Json
         public override string? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
             reader.TokenType switch
             {
-                JsonTokenType.String => reader.GetString(),
+                JsonTokenType.String => TextOf(ref reader),
                 JsonTokenType.Number => Encoding.UTF8.GetString(reader.HasValueSequence
                     ? reader.ValueSequence.ToArray()
                     : reader.ValueSpan.ToArray()),
