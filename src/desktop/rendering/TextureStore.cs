@@ -19,6 +19,10 @@ internal sealed class TextureStore(GL gl)
     /// <summary>A picture in the world is never made smaller than this share of its size.</summary>
     private const float SmallestShare = 1f / 16;
 
+    /// <summary>A picture in the world that must grow grows by this much more than the nearest mesh needs, so that a
+    /// camera that comes closer frame by frame has it made anew once or twice, not at every step.</summary>
+    private const float Headroom = 2;
+
     private readonly Dictionary<RasterTexture, float> needs = [];
     private readonly GpuCache<Texture, Upload> onScreen = new();
     private readonly GpuCache<Texture, Upload> inWorld = new();
@@ -59,8 +63,9 @@ internal sealed class TextureStore(GL gl)
         return texture switch
         {
             null => white,
-            RasterTexture raster when world => Uploaded(inWorld, raster, WorldScale(raster) * ShareNeeded(raster), true),
-            RasterTexture raster => Uploaded(onScreen, raster, PixelsPerUnit, mipmaps: false),
+            RasterTexture raster when world => Uploaded(inWorld, raster, WorldScale(raster) * ShareNeeded(raster), true,
+                WorldScale(raster)),
+            RasterTexture raster => Uploaded(onScreen, raster, PixelsPerUnit, false, PixelsPerUnit),
             _ => drawn.TryGet(texture, out var buffer) ? buffer.Color! : clear,
         };
     }
@@ -120,13 +125,16 @@ internal sealed class TextureStore(GL gl)
 
     private PixelSize SizeOf(Texture texture) => PixelSize.Of(texture.Size * PixelsPerUnit);
 
-    private GpuTexture Uploaded(GpuCache<Texture, Upload> cache, RasterTexture texture, float scale, bool mipmaps)
+    /// <param name="most">The scale that it is made at whole.</param>
+    private GpuTexture Uploaded(
+        GpuCache<Texture, Upload> cache, RasterTexture texture, float scale, bool mipmaps, float most)
     {
         // A picture in the world grows when it comes nearer, but does not shrink for as long as it lives: it would be
         // made anew each time it came and went.
-        if (!cache.TryGet(texture, out var upload) || upload.Version != texture.Version
-            || (mipmaps ? upload.Scale < scale : upload.Scale != scale))
+        var isCurrent = cache.TryGet(texture, out var upload) && upload.Version == texture.Version;
+        if (!isCurrent || (mipmaps ? upload!.Scale < scale : upload!.Scale != scale))
         {
+            scale = isCurrent && mipmaps ? MathF.Min(scale * Headroom, most) : scale;
             var copy = GpuTexture.Of(gl, texture.Rasterize(scale), texture.Tiles, mipmaps);
             upload = cache.Put(texture, new Upload(copy, texture.Version, scale));
         }
