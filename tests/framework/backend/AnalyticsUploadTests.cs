@@ -1,5 +1,5 @@
 using System.IO.Compression;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tavril.AnalyticsImpl;
 using ZarnGames.Framework.ZarnTavril;
 
@@ -23,9 +23,11 @@ public sealed class AnalyticsUploadTests : BackendRig
         Skip(10);
 
         Assert.Equal(["sdk_system_info", "session_started", "App Comes Foreground", "won"], ReceivedTypes());
-        var parameters = Received()[^1]["parameters"]!.ToObject<Dictionary<string, object>>()!;
-        Assert.Equal((3L, "NaN", 1L), (parameters["level"], parameters["ratio"], parameters["up.is_new_user"]));
-        Assert.DoesNotContain("up.idfv", parameters.Keys);
+        var parameters = Received()[^1]["parameters"]!.AsObject();
+        Assert.Equal(
+            (3L, "NaN", 1L),
+            ((long)parameters["level"]!, (string?)parameters["ratio"], (long)parameters["up.is_new_user"]!));
+        Assert.False(parameters.ContainsKey("up.idfv"));
     }
 
     [Fact]
@@ -75,8 +77,8 @@ public sealed class AnalyticsUploadTests : BackendRig
 
         using var body =
             new StreamReader(new GZipStream(new MemoryStream(Wire.Sent(Upload)[0].Body!), CompressionMode.Decompress));
-        Assert.Equal(
-            [token, null], JObject.Parse(body.ReadToEnd())["batches"]!.Select(batch => (string?)batch["accessToken"]));
+        var batches = JsonNode.Parse(body.ReadToEnd())!["batches"]!.AsArray();
+        Assert.Equal([token, null], batches.Select(batch => (string?)batch!["accessToken"]));
         Assert.Single(ReceivedTypes(), "won");
         Assert.False(File.Exists(EventLog.LogFile));
     }

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Pello.Engine.Web;
 using Pello.Local;
 using Pello.Local.Platform;
@@ -54,17 +54,17 @@ public abstract class BackendRig : IDisposable
 
     protected void WriteServerFile(string name, string text) => AtomicFile.Write(ServerFile(name), text);
 
-    protected void EditAccount(Action<JObject> change)
+    protected void EditAccount(Action<JsonObject> change)
     {
         var file = Directory.GetFiles(ServerFile("players"), "*.json").Single();
-        var account = JObject.Parse(File.ReadAllText(file));
+        var account = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
         change(account);
-        File.WriteAllText(file, account.ToString());
+        File.WriteAllText(file, account.ToJsonString());
     }
 
     /// <summary>The records in one of the server's files of received events.</summary>
-    protected List<JToken> Received(string name = "events") => File.Exists(ServerFile($"{name}.jsonl"))
-        ? [.. File.ReadLines(ServerFile($"{name}.jsonl")).Select(line => JObject.Parse(line)["record"]!)]
+    protected List<JsonNode> Received(string name = "events") => File.Exists(ServerFile($"{name}.jsonl"))
+        ? [.. File.ReadLines(ServerFile($"{name}.jsonl")).Select(line => JsonNode.Parse(line)!["record"]!)]
         : [];
 
     /// <summary>Lets real time pass at once, then plays on until the requests that this set off are answered.</summary>

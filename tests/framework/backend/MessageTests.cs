@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Pello.Engine.Web;
 using Pello.Tests.Framework.Privacy;
 using ZarnGames.Framework.ZarnTavril;
@@ -54,7 +53,7 @@ public sealed class MessageTests : BackendRig
         Assert.Equal("""[{"name":"news","startPosition":2}]""", Asked(1, "queryFeedMessages"));
 
         string Asked(int sync, string member) =>
-            JsonConvert.SerializeObject(Wire.JsonOf(Wire.Sent("messages/query")[sync])[member]);
+            Wire.JsonOf(Wire.Sent("messages/query")[sync])[member]!.ToJsonString();
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Pello.Local.Backend;
 using Runtime.SignIn;
 using Tavril;
@@ -314,7 +314,7 @@ public sealed class SessionTests : BackendRig
         var encoded = (string)Wire.JsonOf(Wire.Sent("sessions/register")[0])["env"]!;
         var text =
             System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(encoded.Replace('-', '+').Replace('_', '/')));
-        var environment = JObject.Parse(text);
+        var environment = JsonNode.Parse(text)!;
         Assert.Equal("6.26.0.0", (string?)environment["app"]!["tavrilSdkVersion"]);
         Assert.Matches("^[0-9A-F]{40}$", (string?)environment["device"]!["id"]);
     }

@@ -1,5 +1,5 @@
 using System.Text;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tavril;
 using ZarnGames.Framework.ZarnTavril;
 using static Tavril.Storage;
@@ -55,7 +55,7 @@ public sealed class StorageTests : BackendRig
     public void A_key_that_the_server_lost_is_dropped_or_written_again(string resolved, string? stored)
     {
         Set("old");
-        EditAccount(account => account["storage"] = new JObject());
+        EditAccount(account => account["storage"] = new JsonObject());
         Assert.Equal(ErrorCode.NoError, Set("mine", resolved));
         Assert.Equal(stored, Run.Await(Cloud.Get<string>(Key)).Payload);
 
@@ -86,7 +86,7 @@ public sealed class StorageTests : BackendRig
         Assert.Equal(expected, Set("mine"));
     }
 
-    private static JObject Stored(string value, string encoding) =>
+    private static JsonObject Stored(string value, string encoding) =>
         new() { ["value"] = value, ["encoding"] = encoding, ["hash"] = "another" };
 
     private void Start()

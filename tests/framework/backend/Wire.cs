@@ -1,5 +1,5 @@
 using System.Text;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Pello.Engine.Web;
 
 namespace Pello.Tests.Framework.Backend;
@@ -12,7 +12,7 @@ public sealed class Wire : IWebTransport
     private readonly Dictionary<string, Func<WebRequest, Task<WebResponse>>> rules = [];
     private readonly List<WebRequest> requests = [];
 
-    public static JObject JsonOf(WebRequest request) => JObject.Parse(Encoding.UTF8.GetString(request.Body!));
+    public static JsonObject JsonOf(WebRequest request) => JsonNode.Parse(request.Body!)!.AsObject();
 
     public static Task<WebResponse> Real(WebRequest request) => PerRun<HttpTransport>.Value.SendAsync(request, default);
 
@@ -26,12 +26,12 @@ public sealed class Wire : IWebTransport
     public void Break(string urlPart) => On(urlPart, _ => Task.FromResult(WebResponse.Failed("Connection reset")));
 
     /// <summary>Lets the server answer, then changes what it said.</summary>
-    public void Tamper(string urlPart, Action<JObject> change) => On(urlPart, async request =>
+    public void Tamper(string urlPart, Action<JsonObject> change) => On(urlPart, async request =>
     {
         var response = await Real(request);
-        var json = JObject.Parse(response.Text);
+        var json = JsonNode.Parse(response.Text)!.AsObject();
         change(json);
-        return response with { Text = json.ToString() };
+        return response with { Text = json.ToJsonString() };
     });
 
     /// <summary>Holds requests back for that much game time.</summary>

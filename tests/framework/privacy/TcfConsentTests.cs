@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Pello.Local.Consent;
 using Pello.Local.Native;
 using Plenk.Tavril.TcfConsent;
@@ -98,7 +98,7 @@ public sealed class TcfConsentTests : PrivacyRig
         EditAccount(account =>
         {
             account["consents"]!["tcf"]!["answer"] = answer;
-            ((JObject)account["consents"]!["tcf"]!["properties"]!)[flag] = value;
+            account["consents"]!["tcf"]!["properties"]!.AsObject()[flag] = value;
         });
         Restart();
         var consent = Create();

@@ -76,7 +76,8 @@ internal sealed class BenchCommand : Command
         {
             return SeasonBench.Run(line.GetValue(levels) is { Length: > 0 } chosen
                 ? chosen
-                : Content.Load<LevelSet>("episodes/season").levels.ConvertAll(level => level.ID));
+                : new ContentLibrary(ContentSource.Locate()).Load<LevelSet>("episodes/season").levels
+                    .ConvertAll(level => level.ID));
         }
 
         var data = Directory.CreateTempSubdirectory("pello-bench-");

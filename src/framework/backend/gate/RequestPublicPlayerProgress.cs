@@ -1,4 +1,4 @@
-using Newtonsoft.Json;
+using System.Text.Json.Serialization;
 
 namespace Runtime.SignIn;
 
@@ -11,6 +11,6 @@ public sealed class RequestPublicPlayerProgress : RequestBase<PlayerPublicStateR
 
 public sealed class PlayerPublicStateResponse
 {
-    [JsonProperty("playerName")]
+    [JsonPropertyName("playerName")]
     public string? PlayerName { get; set; }
 }

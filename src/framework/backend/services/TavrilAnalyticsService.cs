@@ -103,7 +103,7 @@ public class TavrilAnalyticsService(ZarnFrameworkSettings settings, ISessionProv
         {
             fields = Json.Read<Dictionary<string, object>>(saved) ?? [];
         }
-        catch (Newtonsoft.Json.JsonException error)
+        catch (System.Text.Json.JsonException error)
         {
             Log.Warning($"The stored profile fields cannot be read ({error.Message}), so they start afresh.");
             fields = [];

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Tavril;
 
 namespace ZarnGames.Framework.ZarnTavril;
@@ -159,31 +159,31 @@ public sealed class TavrilAppConfiguration(ISessionProvider sessionService, Zarn
     /// </summary>
     private string SetValues(string text, string source) => SetValues(text, source, LastGood());
 
-    private string SetValues(string text, string source, JObject? lastGood)
+    private string SetValues(string text, string source, JsonObject? lastGood)
     {
         ZarnLog.Log(TAG, "Setting Values to ZarnFramework Settings.");
         var answer = Json.ParseObject(text);
         var refused = new List<string>();
-        foreach (var entry in answer.Properties().ToList())
+        foreach (var (name, value) in answer.ToList())
         {
-            if (!Apply(entry.Name, entry.Value, source))
+            if (!Apply(name, value, source))
             {
-                refused.Add(entry.Name);
-                entry.Remove();
-                if (lastGood?[entry.Name] is { } good && Apply(entry.Name, good, CachedSource))
+                refused.Add(name);
+                answer.Remove(name);
+                if (lastGood?[name] is { } good && Apply(name, good, CachedSource))
                 {
-                    answer[entry.Name] = good;
+                    answer[name] = good.DeepClone();
                 }
             }
         }
 
         var kept = refused.Count == 0 ? text : Json.Write(answer);
-        configDictionary = answer.Properties().ToDictionary(entry => entry.Name, entry => ValueOf(entry.Value));
+        configDictionary = answer.ToDictionary(entry => entry.Key, entry => ValueOf(entry.Value));
         ConfigHash = HashOf(kept);
         return kept;
     }
 
-    private bool Apply(string key, JToken value, string source)
+    private bool Apply(string key, JsonNode? value, string source)
     {
         var plain = ValueOf(value);
         if (plain is double or float && !double.IsFinite(Convert.ToDouble(plain, CultureInfo.InvariantCulture)))
@@ -195,9 +195,9 @@ public sealed class TavrilAppConfiguration(ISessionProvider sessionService, Zarn
         return _zarnFrameworkSettings.SetConfigValueObject(key, plain, source);
     }
 
-    private static object? ValueOf(JToken value) => value is JValue plain ? plain.Value : value;
+    private static object? ValueOf(JsonNode? value) => value is JsonValue ? value.Plain() : value;
 
-    private static JObject? LastGood()
+    private static JsonObject? LastGood()
     {
         try
         {

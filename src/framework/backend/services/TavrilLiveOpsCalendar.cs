@@ -1,5 +1,5 @@
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Pello.Engine.Web;
 using Tavril;
 
@@ -102,7 +102,7 @@ public sealed class TavrilLiveOpsCalendar(ISessionProvider sessionService, ZarnF
         var profile = Json.ParseObject(session.GetProfileFieldsAsJsonString());
         var request = WWWUtils.PostJsonText(
             $"{app}/players/{session.GetCurrentPlayer().GetPlayerId()}/events{query}",
-            Json.Write(new JObject { ["variables"] = new JObject { ["app"] = profile } }));
+            Json.Write(new JsonObject { ["variables"] = new JsonObject { ["app"] = profile } }));
         request.LargestBytes = TavrilSettings.HttpClient.LargestAnswerBytes;
         request.Headers[Session.AccessTokenHeader] = session.GetAccessTokenString();
         request.Headers[Session.AppEnvHeader] = session.GetEncodedAppEnv();

@@ -1,12 +1,11 @@
-using Newtonsoft.Json;
+using System.Text.Json.Serialization;
 
 namespace ZarnGames.Framework;
 
 /// <summary>A day after the first open on which playing is reported as a milestone.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public struct ReachDayEvent
 {
-    [Authored, JsonProperty("dayIndex")] public int DayIndex { get; set; }
+    [Authored, JsonPropertyName("dayIndex")] public int DayIndex { get; set; }
 
-    [Authored, JsonProperty("eventId")] public ZarnPlatformSpecificString? EventId { get; set; }
+    [Authored, JsonPropertyName("eventId")] public ZarnPlatformSpecificString? EventId { get; set; }
 }

@@ -1,14 +1,13 @@
-using Newtonsoft.Json;
+using System.Text.Json.Serialization;
 
 namespace ZarnGames.Framework;
 
 /// <summary>A level whose start is reported as a milestone.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public struct ReachLevelEvent
 {
-    [Authored, JsonProperty("levelIndex")] public int LevelIndex { get; set; }
+    [Authored, JsonPropertyName("levelIndex")] public int LevelIndex { get; set; }
 
-    [Authored, JsonProperty("eventId")] public ZarnPlatformSpecificString? EventId { get; set; }
+    [Authored, JsonPropertyName("eventId")] public ZarnPlatformSpecificString? EventId { get; set; }
 }
 
 /// <summary>The form in which a list of milestone levels arrives from outside.</summary>

@@ -1,15 +1,15 @@
-using Newtonsoft.Json;
+using System.Text.Json.Serialization;
 
 namespace ZarnGames.Framework;
 
 /// <summary>A value that differs by platform.</summary>
-[JsonObject(MemberSerialization.OptIn)]
 public class ZarnPlatformSpecific<T>
 {
-    [JsonProperty] public T? iOS;
-    [JsonProperty] public T? android;
+    public T? iOS;
+    public T? android;
 
     /// <summary>The value for the running platform.</summary>
+    [JsonIgnore]
     public T? Value => RunningPlatform.IsAndroid ? android : iOS;
 
     public void SetValue(T value, MobilePlatform platform)

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -51,7 +51,7 @@ internal sealed class ConsentCache
     /// <summary>
     /// Takes the backend's answer in place of the records. A malformed one throws and changes nothing.
     /// </summary>
-    public List<Consents.Consent> Replace(JObject answer)
+    public List<Consents.Consent> Replace(JsonObject answer)
     {
         var records = Fill(answer);
         using var registry = Registry.Get();
@@ -65,7 +65,7 @@ internal sealed class ConsentCache
         try
         {
             using var registry = Registry.Get();
-            if (registry.Json[ListKey] is JObject stored)
+            if (registry.Json[ListKey] is JsonObject stored)
             {
                 Fill(stored);
             }
@@ -76,7 +76,7 @@ internal sealed class ConsentCache
         }
     }
 
-    private List<Consents.Consent> Fill(JObject answer)
+    private List<Consents.Consent> Fill(JsonObject answer)
     {
         var records = Consents.Consent.ParseList(answer);
         m_cache.Clear();

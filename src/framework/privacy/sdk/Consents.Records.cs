@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -59,22 +59,24 @@ public sealed partial class Consents
     /// <summary>One legal text or feature, and the player's answer to it.</summary>
     public sealed class Consent
     {
-        private Consent(JToken token)
+        private Consent(JsonNode? token)
         {
-            if (token is not JObject record || !record.ContainsKey("consentId") || !record.ContainsKey("consent"))
+            if (token is not JsonObject record || !record.ContainsKey("consentId") || !record.ContainsKey("consent"))
             {
                 throw Malformed();
             }
 
-            var definition = record["consent"] as JObject;
+            var definition = record["consent"] as JsonObject;
             Id = record.Text("consentId");
             Version = record.Text("version");
             Answer = Enum.GetValues<Answer>().FirstOrDefault(answer => ToWire(answer) == record.Text("answer"));
             Modified = record.Number("modified") / 1000;
             AnswerProperties = ReadProperties(record);
             Properties = ReadProperties(definition);
-            Sections = (definition?["sections"] as JArray)?.ToObject<List<Section>>();
-            Grants = definition?["grants"] is JArray { Count: > 0 } grants ? grants.ToObject<List<string>>() : null;
+            Sections = (definition?["sections"] as JsonArray)?.Select(entry => ReadSection(entry)!).ToList();
+            Grants = definition?["grants"] is JsonArray { Count: > 0 } grants
+                ? [.. grants.Select(grant => grant.AsText()!)]
+                : null;
         }
 
         public string Id { get; }
@@ -102,12 +104,28 @@ public sealed partial class Consents
 
         public Section? FindSection(string id) => Sections?.FirstOrDefault(section => section?.Id == id);
 
-        internal static List<Consent> ParseList(JObject answer) =>
-            [.. (answer["consents"] as JArray ?? throw Malformed()).Select(record => new Consent(record))];
+        internal static List<Consent> ParseList(JsonObject answer) =>
+            [.. (answer["consents"] as JsonArray ?? throw Malformed()).Select(record => new Consent(record))];
 
         private static TavrilException Malformed() => new("Malformed payload");
 
-        private static Dictionary<string, string>? ReadProperties(JObject? owner) =>
-            owner?["properties"] is JObject { Count: > 0 } map ? map.ToObject<Dictionary<string, string>>() : null;
+        private static Dictionary<string, string>? ReadProperties(JsonObject? owner) =>
+            owner?["properties"] is JsonObject { Count: > 0 } map
+                ? map.ToDictionary(entry => entry.Key, entry => entry.Value.AsText()!)
+                : null;
+
+        /// <summary>A section, its members named in any case; null stands for a section that is not there.</summary>
+        private static Section? ReadSection(JsonNode? entry)
+        {
+            if (entry is null)
+            {
+                return null;
+            }
+
+            var section = entry as JsonObject ?? throw Malformed();
+            return new Section(Text("id"), Text("text"), Text("locale"), Text("url"));
+
+            string? Text(string name) => Json.MemberIgnoringCase(section, name).AsText();
+        }
     }
 }

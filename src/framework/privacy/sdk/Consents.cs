@@ -1,5 +1,5 @@
 using System.Globalization;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -59,9 +59,10 @@ public sealed partial class Consents : AsyncService
     public static Answer GetConsentAnswerFromCache(string consentId, Answer answerForMissingConsent) =>
         Cache.Find(consentId)?.Answer ?? answerForMissingConsent;
 
-    public static JObject GetAllAnswers() =>
+    public static JsonObject GetAllAnswers() =>
         Cache.Load()
-            ? new JObject(Cache.Records.Select(record => new JProperty(record.Id, ToWire(record.Answer))))
+            ? new JsonObject(Cache.Records.Select(
+                record => KeyValuePair.Create(record.Id, (JsonNode?)JsonValue.Create(ToWire(record.Answer)))))
             : [];
 
     public static AgeCheckRegion GetAgeCheckEffectiveRegion()
@@ -120,12 +121,12 @@ public sealed partial class Consents : AsyncService
             return;
         }
 
-        var body = new JObject
+        var body = new JsonObject
         {
             ["id"] = consentId,
             ["version"] = consentVersion,
             ["answer"] = ToWire(answer),
-            ["properties"] = properties?.Count > 0 ? JObject.FromObject(properties) : null,
+            ["properties"] = properties?.Count > 0 ? Json.FromObject(properties) : null,
         };
         PrivacyAnalytics.Log(
             "consent_answer_updated", ("id", consentId), ("version", consentVersion), ("answer", ToWire(answer)));

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -103,9 +103,9 @@ public sealed class Eraser(Session session) : AsyncService(session)
         public override string ToString() =>
             $"State: {State}, Created: {Created}, LastModified: {LastModified}, ScheduledErasure: {ScheduledErasure}";
 
-        internal static Erasure Parse(JObject record)
+        internal static Erasure Parse(JsonObject record)
         {
-            var state = (string?)Required("state") switch
+            var state = Required("state").AsText() switch
             {
                 "SCHEDULED" => ErasureState.StateScheduled,
                 "IN_PROGRESS" => ErasureState.StateInProgress,
@@ -115,9 +115,11 @@ public sealed class Eraser(Session session) : AsyncService(session)
             };
             return new Erasure(state, Seconds("created"), Seconds("lastModified"), Seconds("scheduledErasure"));
 
-            JToken Required(string key) => record[key] ?? throw new TavrilException("Malformed payload");
+            JsonNode? Required(string key) =>
+                record.TryGetPropertyValue(key, out var value) ? value : throw new TavrilException("Malformed payload");
 
-            long Seconds(string key) => (long)Required(key) / 1000;
+            long Seconds(string key) =>
+                Required(key).AsLong() / 1000 ?? throw new ArgumentException("Can not convert Null to Int64.");
         }
     }
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using static Tavril.Eraser.Erasure;
 
 namespace Tavril;
@@ -103,7 +103,7 @@ public sealed class ErasureDialog(Session session, string? locale) : IDisposable
     }
 
     /// <summary>The entry for the locale, or for its nearest broader one; empty when there is none.</summary>
-    private static string MatchLocale(JObject entries, string wanted)
+    private static string MatchLocale(JsonObject entries, string wanted)
     {
         var candidate = wanted.Replace('_', '-');
         while (candidate != "" && !entries.ContainsKey(candidate))
@@ -137,7 +137,7 @@ public sealed class ErasureDialog(Session session, string? locale) : IDisposable
 
         return Json.TryRead(resource.Text, Choose, out var texts, out _) ? texts : DefaultTexts;
 
-        ErasureStrings Choose(JObject entries)
+        ErasureStrings Choose(JsonObject entries)
         {
             m_locale = MatchLocale(entries, m_desiredLocale);
             return entries[m_locale] is { } entry

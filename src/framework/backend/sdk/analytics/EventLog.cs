@@ -1,8 +1,9 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Tavril.AnalyticsImpl;
 
@@ -24,7 +25,7 @@ public sealed class EventLog
     /// <summary>The one operation that any thread may call.</summary>
     public void Add(string eventName, IEnumerable<(string Name, object? Value)> parameters)
     {
-        var record = new JObject
+        var record = new JsonObject
         {
             ["timestamp"] = SdkClock.UnixMillis,
             ["tz"] = SdkClock.UtcOffsetSeconds,
@@ -79,22 +80,35 @@ public sealed class EventLog
 
     public byte[] GetPayload(bool compressed)
     {
-        var batches = new JArray();
-        foreach (var batch in FilledBatches())
+        var payload = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(payload, Json.WriterOptions))
         {
-            var entry = new JObject();
-            if (batch.accessToken != "" && batch.accessToken != m_accessToken)
+            writer.WriteStartObject();
+            writer.WriteStartArray("batches");
+            foreach (var batch in FilledBatches())
             {
-                entry["accessToken"] = batch.accessToken;
-                entry.SetUnlessEmpty("appEnv", batch.appEnv);
+                writer.WriteStartObject();
+                if (batch.accessToken != "" && batch.accessToken != m_accessToken)
+                {
+                    writer.WriteString("accessToken", batch.accessToken);
+                    if (batch.appEnv != "")
+                    {
+                        writer.WriteString("appEnv", batch.appEnv);
+                    }
+                }
+
+                // Each event is written as it was recorded.
+                writer.WriteStartArray("events");
+                batch.events.ForEach(text => writer.WriteRawValue(text, skipInputValidation: true));
+                writer.WriteEndArray();
+                writer.WriteEndObject();
             }
 
-            entry["events"] = new JArray(batch.events.Select(text => new JRaw(text)));
-            batches.Add(entry);
+            writer.WriteEndArray();
+            writer.WriteEndObject();
         }
 
-        var payload = Json.Write(new JObject { ["batches"] = batches });
-        return compressed ? Gzip.Compress(payload) : Encoding.UTF8.GetBytes(payload);
+        return compressed ? Gzip.Compress(Encoding.UTF8.GetString(payload.WrittenSpan)) : payload.WrittenSpan.ToArray();
     }
 
     public void ClearBatches(int count)
@@ -144,13 +158,19 @@ public sealed class EventLog
         }
     }
 
-    private static JValue ToJson(object? value) => value switch
+    private static JsonValue? ToJson(object? value) => value switch
     {
-        null => JValue.CreateNull(),
-        double.NaN or float.NaN => new JValue("NaN"),
-        string or bool or int or long or uint or double or float => new JValue(value),
-        ulong large => new JValue((float)large),
-        _ => new JValue(Convert.ToString(value, CultureInfo.InvariantCulture)),
+        null => null,
+        double.NaN or float.NaN => JsonValue.Create("NaN"),
+        string text => JsonValue.Create(text),
+        bool flag => JsonValue.Create(flag),
+        int number => JsonValue.Create(number),
+        long number => JsonValue.Create(number),
+        uint number => JsonValue.Create(number),
+        double number => JsonValue.Create(number),
+        float number => JsonValue.Create(number),
+        ulong large => JsonValue.Create((float)large),
+        _ => JsonValue.Create(Convert.ToString(value, CultureInfo.InvariantCulture)),
     };
 
     private IEnumerable<Batch> FilledBatches() => m_batches.Where(batch => batch.events.Count > 0);

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -67,12 +67,12 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
         }
     }
 
-    private static (Dictionary<string, Info> Found, List<string> Missing) ParseCatalogue(JObject answer)
+    private static (Dictionary<string, Info> Found, List<string> Missing) ParseCatalogue(JsonObject answer)
     {
-        var missing = answer.Items("failedAssets").Select(name => (string?)name ?? "").ToList();
+        var missing = answer.Items("failedAssets").Select(name => name.AsText() ?? "").ToList();
 
         // Some other JSON object taken for an empty catalogue would have the sweep delete every download.
-        if (answer["assets"] is not JArray && missing.Count == 0)
+        if (answer["assets"] is not JsonArray && missing.Count == 0)
         {
             throw new TavrilException("The answer holds no catalogue");
         }
@@ -103,10 +103,10 @@ public sealed class Assets(Session session, bool enableResume) : AsyncService(se
     private void RequestCatalogue(List<string> names, LoadMetadataSuccessCallback onSuccess, ErrorCallback onError)
     {
         ThrowIfDisposed();
-        var body = new JObject { ["request"] = Session.MatchVariables() };
+        var body = new JsonObject { ["request"] = Session.MatchVariables() };
         if (names.Count > 0)
         {
-            body["names"] = new JArray(names);
+            body["names"] = Json.ArrayOf(names);
         }
 
         var request = new TavrilRequest.Builder(Session, "quimbal", "2", "assets").SetBody(body).Build();

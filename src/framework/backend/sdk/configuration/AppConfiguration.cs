@@ -1,6 +1,6 @@
 using System.Buffers.Text;
 using System.Text;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -29,7 +29,7 @@ public sealed class AppConfiguration(Session session) : AsyncService(session)
         }
 
         var request = new TavrilRequest.Builder(Session, "vorlenset", "1", "config")
-            .SetBody(new JObject { ["request"] = Session.MatchVariables() })
+            .SetBody(new JsonObject { ["request"] = Session.MatchVariables() })
             .Build();
         HttpPost(request, OnAnswer, message => onError(ErrorCode.ErrorNetwork, message));
 
@@ -57,7 +57,7 @@ public sealed class AppConfiguration(Session session) : AsyncService(session)
         }
     }
 
-    private ConfigurationDetails? ReadVerified(JObject answer)
+    private ConfigurationDetails? ReadVerified(JsonObject answer)
     {
         var encoded = answer.Text("configuration");
         var signature = answer.Text("signature");

@@ -1,11 +1,11 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
 /// <summary>One of the backend's rules that matched this player when the configuration was made.</summary>
 public sealed class ManageRule
 {
-    internal ManageRule(JToken rule)
+    internal ManageRule(JsonNode? rule)
     {
         Type = rule.Text("type") switch
         {
@@ -16,15 +16,15 @@ public sealed class ManageRule
             _ => RuleType.Unknown,
         };
         Id = rule.Text("id");
-        RecommendationId = (string?)rule["recommendationId"];
+        RecommendationId = Json.Member(rule, "recommendationId").AsText();
         if (Type == RuleType.Event && rule.Number("eventFinishTime") is var finish and >= 1)
         {
             EventFinishTime = SdkClock.FromUnixMillis(finish);
         }
 
-        var labels = rule.Items("labels").Select(label => (string?)label ?? "").ToList();
+        var labels = rule.Items("labels").Select(label => label.AsText() ?? "").ToList();
         RuleLabels = labels.Count > 0 ? labels : null;
-        if (rule["schedule"] is JObject schedule)
+        if (Json.Member(rule, "schedule") is JsonObject schedule)
         {
             Schedule = new RuleSchedule(
                 SdkClock.FromUnixMillis(schedule.Number("start")), SdkClock.FromUnixMillis(schedule.Number("end")));

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -60,10 +60,10 @@ internal sealed partial class DeviceInfoImpl : IAsyncIdsListener, IInstallReferr
         var platform = Json.ParseObject(NativeBridge.Call<string>(NativeClass, "getPlatformIdentifiers") ?? "{}");
         foreach (var (nativeName, name) in PlatformIdNames)
         {
-            SetId(name, (platform[nativeName] as JValue)?.Value);
+            SetId(name, platform[nativeName].Plain());
         }
 
-        DisplayPPI = (int?)platform["displayPPI"] ?? DisplayPPI;
+        DisplayPPI = checked((int?)platform["displayPPI"].AsLong()) ?? DisplayPPI;
         SetId("ANDROID_META_REFERRER", NativeBridge.Call<string>(NativeClass, "getMetaInstallReferrer"));
     }
 

@@ -1,13 +1,13 @@
 using System.Security.Cryptography;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
 /// <summary>One access to the registry. Changes to <see cref="Json"/> last only when they are committed.</summary>
 public interface IRegistryAccessor : IDisposable
 {
-    JObject Json { get; }
+    JsonObject Json { get; }
 
     void Commit();
 }
@@ -30,21 +30,31 @@ public static class Registry
     private const string Source = "the registry";
 
     /// <summary>The members whose shape the SDK relies on, and the type of value each of their members holds.</summary>
-    private static readonly (string Key, JTokenType Shape, JTokenType Member)[] Shapes =
+    private static readonly (string Key, Shape Shape, Shape Member)[] Shapes =
     [
-        ("session", JTokenType.Object, JTokenType.String),
-        ("pelquin", JTokenType.Object, JTokenType.String),
-        ("IdentitySession", JTokenType.Object, JTokenType.String),
-        ("Analytics::Impl.session_id", JTokenType.Integer, JTokenType.None),
-        ("consent_cache_player_id", JTokenType.String, JTokenType.None),
-        ("consents_local_cache", JTokenType.Object, JTokenType.None),
+        ("session", Shape.Object, Shape.Text),
+        ("pelquin", Shape.Object, Shape.Text),
+        ("IdentitySession", Shape.Object, Shape.Text),
+        ("Analytics::Impl.session_id", Shape.Count, Shape.Any),
+        ("consent_cache_player_id", Shape.Text, Shape.Any),
+        ("consents_local_cache", Shape.Object, Shape.Any),
     ];
+
+    private enum Shape
+    {
+        Any,
+        Object,
+        Text,
+
+        /// <summary>A whole number from 0 up.</summary>
+        Count,
+    }
 
     /// <summary>
     /// Reads the stored registry: the one that can be read of the entry and its previous copy, with what fails
     /// kept aside, and with members of the wrong shape refused. None of them gives an empty registry.
     /// </summary>
-    private static JObject Load()
+    private static JsonObject Load()
     {
         var stored = Preferences.GetString(PreferenceKey, "");
         if (stored == "")
@@ -71,7 +81,7 @@ public static class Registry
         return [];
     }
 
-    private static JObject? Read(string stored, out string? problem)
+    private static JsonObject? Read(string stored, out string? problem)
     {
         problem = null;
         if (stored == "")
@@ -103,28 +113,48 @@ public static class Registry
         return aside;
     }
 
-    private static JObject Checked(JObject json)
+    private static JsonObject Checked(JsonObject json)
     {
         foreach (var (key, shape, member) in Shapes)
         {
-            if (json[key] is not { } value || value.Type == JTokenType.Null)
+            if (json[key] is not { } value)
             {
                 continue;
             }
 
-            var isBad = value.Type != shape
-                || (shape == JTokenType.Integer && ((JValue)value).Value is not (long and >= 0L))
-                || (member != JTokenType.None
-                    && ((JObject)value).Properties().Any(entry => entry.Value.Type != member));
+            var isBad = !Fits(value, shape)
+                || (member != Shape.Any && ((JsonObject)value).Any(entry => !Fits(entry.Value, member)));
             if (isBad)
             {
-                Meanings.Refuse(Source, key, $"is not of its shape ({value.Type})", "the default");
+                Meanings.Refuse(Source, key, $"is not of its shape ({KindOf(value)})", "the default");
                 json.Remove(key);
             }
         }
 
         return json;
     }
+
+    private static bool Fits(JsonNode? value, Shape shape) => shape switch
+    {
+        Shape.Object => value is JsonObject,
+        Shape.Text => value is JsonValue && value.GetValueKind() == JsonValueKind.String,
+        Shape.Count => value.Plain() is long and >= 0L,
+        _ => true,
+    };
+
+    /// <summary>The kind of a value as the warning names it.</summary>
+    private static string KindOf(JsonNode value) => value switch
+    {
+        JsonObject => "Object",
+        JsonArray => "Array",
+        _ => value.Plain() switch
+        {
+            string => "String",
+            bool => "Boolean",
+            long or BigInteger => "Integer",
+            _ => "Float",
+        },
+    };
 
     private sealed class Accessor : IRegistryAccessor
     {
@@ -138,7 +168,7 @@ public static class Registry
             Json = Load();
         }
 
-        public JObject Json { get; }
+        public JsonObject Json { get; }
 
         /// <summary>Writes the registry, after keeping the copy that it replaces when that copy can be read.</summary>
         public void Commit()

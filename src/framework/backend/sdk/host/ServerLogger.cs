@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -9,7 +9,7 @@ public sealed class ServerLogger(Session session, IHttpClient client) : AsyncSer
     private const int FlushCount = 10;
     private static readonly TimeSpan UploadTimeout = TimeSpan.FromSeconds(20);
 
-    private readonly List<JObject> events = [];
+    private readonly List<JsonObject> events = [];
     private bool enabled;
 
     public void StartLogging()
@@ -50,7 +50,7 @@ public sealed class ServerLogger(Session session, IHttpClient client) : AsyncSer
             LogLevel.Warning => "WARN",
             _ => "ERROR",
         };
-        events.Add(new JObject
+        events.Add(new JsonObject
         {
             ["time"] = SdkClock.UnixMillis,
             ["level"] = level,
@@ -77,7 +77,7 @@ public sealed class ServerLogger(Session session, IHttpClient client) : AsyncSer
         }
 
         var request = new TavrilRequest.Builder(Session, "drevmoss", "1", "logs/sdk")
-            .SetBody(new JObject { ["logs"] = new JArray(events) })
+            .SetBody(new JsonObject { ["logs"] = new JsonArray([.. events]) })
             .Build();
         events.Clear();
         var settings = TavrilSettings.HttpClient.WithoutLogging().WithTimeout(UploadTimeout);

@@ -1,5 +1,5 @@
 using System.Text;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -8,7 +8,7 @@ public sealed record HttpBody(byte[] Bytes, string ContentType)
 {
     public const string JsonType = "application/json";
 
-    public static HttpBody FromJson(JObject json) => FromText(Json.Write(json), JsonType);
+    public static HttpBody FromJson(JsonObject json) => FromText(Json.Write(json), JsonType);
 
     public static HttpBody FromText(string text, string contentType = "text/plain") =>
         new(Encoding.UTF8.GetBytes(text), contentType);

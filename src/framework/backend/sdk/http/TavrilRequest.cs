@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -29,7 +29,7 @@ public static class TavrilRequest
             return this;
         }
 
-        public Builder SetBody(JObject json) => SetBody(HttpBody.FromJson(json));
+        public Builder SetBody(JsonObject json) => SetBody(HttpBody.FromJson(json));
 
         public Builder WithoutApp()
         {

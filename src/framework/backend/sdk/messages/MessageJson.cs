@@ -1,11 +1,11 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
 /// <summary>The value forms that messages, feeds and their content share on the wire.</summary>
 internal static class MessageJson
 {
-    public static Dictionary<string, string> Properties(JToken owner)
+    public static Dictionary<string, string> Properties(JsonNode? owner)
     {
         var properties = new Dictionary<string, string>();
         foreach (var property in owner.Items("properties"))
@@ -17,7 +17,7 @@ internal static class MessageJson
     }
 
     /// <summary>A count of the message, such as of a reward; one that is not a count is refused and counts as 0.</summary>
-    public static long Count(JToken owner, string name)
+    public static long Count(JsonNode? owner, string name)
     {
         var count = owner.Number(name);
         if (Meanings.Accepts(Meaning.Count, count, out var reason))
@@ -29,10 +29,10 @@ internal static class MessageJson
         return 0;
     }
 
-    public static DateTimeOffset LocalTime(JToken owner, string name) =>
+    public static DateTimeOffset LocalTime(JsonNode? owner, string name) =>
         Time(owner.Number(name), DateTimeOffset.MinValue, isLocal: true);
 
-    public static PlayerComm.Schedule Schedule(JObject schedule)
+    public static PlayerComm.Schedule Schedule(JsonObject schedule)
     {
         var isLocal = schedule.Flag("usePlayerLocalTimezone");
         return new PlayerComm.Schedule(
@@ -42,7 +42,7 @@ internal static class MessageJson
 
     /// <summary>Parses a list, dropping what cannot be parsed so that one bad entry does not cost the rest.</summary>
     public static List<T> Each<T>(
-        JToken owner, string name, Func<JToken, T> parse, string kind, Action<string, string>? log = null)
+        JsonNode? owner, string name, Func<JsonNode?, T> parse, string kind, Action<string, string>? log = null)
     {
         var parsed = new List<T>();
         foreach (var entry in owner.Items(name))

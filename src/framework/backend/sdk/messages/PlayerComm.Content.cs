@@ -1,4 +1,5 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Tavril;
 
@@ -16,7 +17,12 @@ public sealed partial class PlayerComm
     }
 
     /// <summary>One piece of a message. A custom element is of this class itself.</summary>
-    public class ContentElement(JToken json, ContentElementType type)
+    [JsonDerivedType(typeof(LinkContentElement))]
+    [JsonDerivedType(typeof(TextContentElement))]
+    [JsonDerivedType(typeof(RewardContentElement))]
+    [JsonDerivedType(typeof(AssetContentElement))]
+    [JsonDerivedType(typeof(SurveyContentElement))]
+    public class ContentElement(JsonNode? json, ContentElementType type)
     {
         public string Name { get; } = json.Text("name");
 
@@ -26,7 +32,7 @@ public sealed partial class PlayerComm
 
         public IReadOnlyDictionary<string, string> Properties { get; } = MessageJson.Properties(json);
 
-        internal static ContentElement Parse(JToken json) => json.Text("type") switch
+        internal static ContentElement Parse(JsonNode? json) => json.Text("type") switch
         {
             "link" => new LinkContentElement(json),
             "text" => new TextContentElement(json),
@@ -38,17 +44,17 @@ public sealed partial class PlayerComm
         };
     }
 
-    public sealed class LinkContentElement(JToken json) : ContentElement(json, ContentElementType.Link)
+    public sealed class LinkContentElement(JsonNode? json) : ContentElement(json, ContentElementType.Link)
     {
         public string Url { get; } = json.Text("url");
     }
 
-    public sealed class TextContentElement(JToken json) : ContentElement(json, ContentElementType.Text)
+    public sealed class TextContentElement(JsonNode? json) : ContentElement(json, ContentElementType.Text)
     {
         public string Value { get; } = json.Text("value");
     }
 
-    public sealed class RewardContentElement(JToken json) : ContentElement(json, ContentElementType.Reward)
+    public sealed class RewardContentElement(JsonNode? json) : ContentElement(json, ContentElementType.Reward)
     {
         public string ProductName { get; } = json.Text("productName");
 
@@ -59,7 +65,7 @@ public sealed partial class PlayerComm
         public long ClaimTimeMs { get; internal set; } = json.Number("claimTimeMs");
     }
 
-    public sealed class AssetContentElement(JToken json) : ContentElement(json, ContentElementType.Asset)
+    public sealed class AssetContentElement(JsonNode? json) : ContentElement(json, ContentElementType.Asset)
     {
         public long Size { get; } = MessageJson.Count(json, "assetSize");
 
@@ -73,7 +79,7 @@ public sealed partial class PlayerComm
         public string? FilePath => AssetFolder.Find(Id);
     }
 
-    public sealed class SurveyContentElement(JToken json) : ContentElement(json, ContentElementType.Survey)
+    public sealed class SurveyContentElement(JsonNode? json) : ContentElement(json, ContentElementType.Survey)
     {
         public string Id { get; } = json.Text("surveyId");
 

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -9,7 +9,7 @@ public sealed partial class PlayerComm
 
     public sealed record FeedInfo(string Name, string Id, IReadOnlyDictionary<string, string> Properties);
 
-    public class Message(JToken json)
+    public class Message(JsonNode? json)
     {
         public string Name { get; private set; } = json.Text("name");
 
@@ -18,7 +18,8 @@ public sealed partial class PlayerComm
         public IReadOnlyList<ContentElement> ContentElements { get; private set; } =
             MessageJson.Each(json, "contentElements", ContentElement.Parse, "content element");
 
-        public Schedule Schedule { get; private set; } = MessageJson.Schedule(json["schedule"] as JObject ?? []);
+        public Schedule Schedule { get; private set; } =
+            MessageJson.Schedule(Json.Member(json, "schedule") as JsonObject ?? []);
 
         public IReadOnlyDictionary<string, string> Properties { get; private set; } = MessageJson.Properties(json);
 
@@ -43,7 +44,7 @@ public sealed partial class PlayerComm
             (fresh.Name, fresh.ContentElements, fresh.Schedule, fresh.Properties);
     }
 
-    public sealed class DirectMessage(JToken json) : Message(json)
+    public sealed class DirectMessage(JsonNode? json) : Message(json)
     {
         public DateTimeOffset MessageReceiveTime { get; } = MessageJson.LocalTime(json, "messageReceiveTimeMs");
 
@@ -58,7 +59,7 @@ public sealed partial class PlayerComm
         }
     }
 
-    public sealed class FeedMessage(JToken json) : Message(json)
+    public sealed class FeedMessage(JsonNode? json) : Message(json)
     {
         public string FeedId { get; } = json.Text("feedId");
 
@@ -82,10 +83,10 @@ public sealed partial class PlayerComm
     {
         private readonly List<string> readIds;
 
-        internal Feed(JToken json)
+        internal Feed(JsonNode? json)
         {
-            var state = json["state"] as JObject ?? [];
-            readIds = [.. state.Items("readMessageIds").Select(id => (string?)id ?? "")];
+            var state = Json.Member(json, "state") as JsonObject ?? [];
+            readIds = [.. state.Items("readMessageIds").Select(id => id.AsText() ?? "")];
             Name = json.Text("name");
             Id = json.Text("id");
             Properties = MessageJson.Properties(json);

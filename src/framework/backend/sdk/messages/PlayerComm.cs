@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -51,7 +51,7 @@ public sealed partial class PlayerComm(
             Read(HttpMethod.Get, Request("feeds"), "FetchAvailableFeeds", ParseFeedList, onSuccess.Invoke, onError);
         }
 
-        static List<FeedInfo> ParseFeedList(JObject answer) => MessageJson.Each(
+        static List<FeedInfo> ParseFeedList(JsonObject answer) => MessageJson.Each(
             answer,
             "feeds",
             feed => new FeedInfo(feed.Text("name"), feed.Text("id"), MessageJson.Properties(feed)),
@@ -71,11 +71,11 @@ public sealed partial class PlayerComm(
         var newest = _directMessages is [var first, ..] ? first.MessageReceiveTime.ToUnixTimeMilliseconds() : (long?)null;
         var direct = WithBounds([], "startTimeMs", newest + 1, count);
         var feeds = FeedNames.Select(name => WithBounds(
-            new JObject { ["name"] = name },
+            new JsonObject { ["name"] = name },
             "startPosition",
             GetFeedMessages(name) is [var first, ..] ? first.FeedPosition + 1 : null,
             count));
-        Query(direct, new JArray(feeds), Merge, onError);
+        Query(direct, new JsonArray([.. feeds]), Merge, onError);
 
         void Merge(QueryResult result)
         {
@@ -106,14 +106,14 @@ public sealed partial class PlayerComm(
             return;
         }
 
-        var ids = new JArray(message.Id);
+        var ids = new JsonArray(message.Id);
         switch (message)
         {
             case DirectMessage:
-                Query(new JObject { ["ids"] = ids }, [], result => Update(result.Direct, _directMessages), onError);
+                Query(new JsonObject { ["ids"] = ids }, [], result => Update(result.Direct, _directMessages), onError);
                 break;
             case FeedMessage inFeed when FeedOf(inFeed) is { } feed:
-                var query = new JArray(new JObject { ["name"] = feed.Name, ["ids"] = ids });
+                var query = new JsonArray(new JsonObject { ["name"] = feed.Name, ["ids"] = ids });
                 Query([], query, result => Update(result.FeedMessages, feed.Messages), onError);
                 break;
             default:
@@ -176,14 +176,14 @@ public sealed partial class PlayerComm(
                 Claim(HttpMethod.Put, null);
                 break;
             case FeedMessage:
-                Claim(HttpMethod.Post, new JObject { ["match"] = Session.MatchVariables() });
+                Claim(HttpMethod.Post, new JsonObject { ["match"] = Session.MatchVariables() });
                 break;
             default:
                 RefuseMessage("ClaimMessageReward", onError);
                 break;
         }
 
-        void Claim(HttpMethod method, JObject? body) =>
+        void Claim(HttpMethod method, JsonObject? body) =>
             Act(method, Request($"{PathOf(message)}/claim", body), "ClaimReward", OnClaimed, onError);
 
         void OnClaimed()
@@ -227,7 +227,7 @@ public sealed partial class PlayerComm(
         }
     }
 
-    private static JObject WithBounds(JObject query, string startName, long? start, uint count)
+    private static JsonObject WithBounds(JsonObject query, string startName, long? start, uint count)
     {
         if (start > 0)
         {
@@ -257,19 +257,19 @@ public sealed partial class PlayerComm(
         PostEvent(() => onError(ErrorCode.ErrorInvalidParameters, "Invalid message object"));
     }
 
-    private HttpRequest Request(string path, JObject? body = null) =>
+    private HttpRequest Request(string path, JsonObject? body = null) =>
         new TavrilRequest.Builder(Session, "playercomm", "1", $"players/{Session.GetAccountId()}/{path}")
             .SetBody(body is null ? null : HttpBody.FromJson(body))
             .Build();
 
-    private JObject? EventOf(Message message, string happening)
+    private JsonObject? EventOf(Message message, string happening)
     {
         if (message is not (DirectMessage or FeedMessage))
         {
             return null;
         }
 
-        var record = new JObject
+        var record = new JsonObject
         {
             ["eventTime"] = SdkClock.UnixMillis,
             ["type"] = $"{(message is FeedMessage ? "FEED" : "DIRECT")}_MESSAGE_{happening}",
@@ -285,12 +285,12 @@ public sealed partial class PlayerComm(
         return record;
     }
 
-    private void Report(JObject record, SuccessCallback onSuccess, ErrorCallback onError) =>
+    private void Report(JsonObject record, SuccessCallback onSuccess, ErrorCallback onError) =>
         Act(HttpMethod.Post, Request("events", record), "Report Event", onSuccess.Invoke, onError);
 
-    private void Query(JObject direct, JArray feeds, Action<QueryResult> onResult, ErrorCallback onError)
+    private void Query(JsonObject direct, JsonArray feeds, Action<QueryResult> onResult, ErrorCallback onError)
     {
-        var query = new JObject { ["queryDirectMessages"] = direct };
+        var query = new JsonObject { ["queryDirectMessages"] = direct };
         if (feeds.Count > 0)
         {
             query["queryFeedMessages"] = feeds;
@@ -299,7 +299,7 @@ public sealed partial class PlayerComm(
         query["match"] = Session.MatchVariables();
         Read(HttpMethod.Post, Request("messages/query", query), "FetchMessages", Parse, onResult, onError);
 
-        static QueryResult Parse(JObject answer) => new(
+        static QueryResult Parse(JsonObject answer) => new(
             MessageJson.Each(answer, "directMessages", message => new DirectMessage(message), "direct message"),
             [.. answer.Items("feedMessageQueryResults").Select(feed => new Feed(feed))]);
     }
@@ -308,7 +308,7 @@ public sealed partial class PlayerComm(
         HttpMethod method,
         HttpRequest request,
         string operation,
-        Func<JObject, T> parse,
+        Func<JsonObject, T> parse,
         Action<T> onResult,
         ErrorCallback onError)
     {

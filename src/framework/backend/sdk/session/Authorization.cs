@@ -1,10 +1,10 @@
 using System.Globalization;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
 /// <summary>What every answer to a registration, login or refresh carries, read whole before any is applied.</summary>
-internal sealed class Authorization(JObject answer)
+internal sealed class Authorization(JsonObject answer)
 {
     /// <summary>How long a token lasts when the answer gives no usable time: short, so that it is soon renewed.</summary>
     private const long FallbackExpirySeconds = 300;
@@ -25,7 +25,7 @@ internal sealed class Authorization(JObject answer)
 
     public ulong SessionId { get; } = (ulong)Whole(answer, "sessionId", Meaning.Count, 0, "a session id of 0");
 
-    public JToken? Player { get; } = answer["player"];
+    public JsonNode? Player { get; } = answer["player"];
 
     public RemoteConfiguration Configuration { get; } = new(answer["sdkConfiguration"].Items("parameters"));
 
@@ -35,18 +35,18 @@ internal sealed class Authorization(JObject answer)
     /// A whole number of the answer that its meaning accepts, or <paramref name="fallback"/> with one warning. An
     /// absent value is the fallback without one.
     /// </summary>
-    private static long Whole(JObject answer, string key, Meaning meaning, long fallback, string stands)
+    private static long Whole(JsonObject answer, string key, Meaning meaning, long fallback, string stands)
     {
         var token = answer[key];
-        if (token is null || token.Type == JTokenType.Null)
+        if (token is null)
         {
             return fallback;
         }
 
         string? reason = "is not a number";
-        if (token is JValue { Type: JTokenType.Integer or JTokenType.Float } number)
+        if (token.Plain() is long or double or BigInteger)
         {
-            var value = Convert.ToDouble(number.Value, CultureInfo.InvariantCulture);
+            var value = Convert.ToDouble(token.Plain(), CultureInfo.InvariantCulture);
             if (Meanings.Accepts(meaning, value, out reason) && value != Math.Floor(value))
             {
                 reason = "is not a whole number";

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -34,5 +34,5 @@ public sealed class NetworkCredentials(NetworkProvider provider, string credenti
         _ => throw new ArgumentOutOfRangeException(nameof(provider)),
     };
 
-    internal JObject ToJson() => new() { ["type"] = NameOf(Provider), ["credentials"] = credentials };
+    internal JsonObject ToJson() => new() { ["type"] = NameOf(Provider), ["credentials"] = credentials };
 }

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -11,10 +11,10 @@ public sealed class Player : AsyncService
     private Dictionary<NetworkProvider, string> networks;
     private PlayerData data;
 
-    internal Player(Session session, IHttpClient client, JToken? record)
+    internal Player(Session session, IHttpClient client, JsonNode? record)
         : base(session, client)
     {
-        if (record is not JObject { Count: > 0 })
+        if (record is not JsonObject { Count: > 0 })
         {
             throw new TavrilException("Player's JSON payload is empty");
         }
@@ -78,11 +78,15 @@ public sealed class Player : AsyncService
 
     public void SetData(PlayerData newData, SuccessCallback onSuccess, FailureCallback onFailure)
     {
-        var body = new JObject { ["public"] = newData.Public, ["private"] = newData.Private };
+        var body = new JsonObject
+        {
+            ["public"] = newData.Public.DeepClone(),
+            ["private"] = newData.Private.DeepClone(),
+        };
         Change(HttpMethod.Put, "data", body, onSuccess, onFailure);
     }
 
-    private static Dictionary<NetworkProvider, string> ParseNetworks(JToken record) =>
+    private static Dictionary<NetworkProvider, string> ParseNetworks(JsonNode record) =>
         Enum.GetValues<NetworkProvider>()
             .Select(
                 provider => (Provider: provider, Id: record.Text(NetworkCredentials.NameOf(provider) + "NetworkId")))
@@ -101,7 +105,7 @@ public sealed class Player : AsyncService
 
     /// <summary>Every change is answered with the player's record as it now stands.</summary>
     private void Change(
-        HttpMethod method, string endpoint, JObject? body, SuccessCallback onSuccess, FailureCallback onFailure)
+        HttpMethod method, string endpoint, JsonObject? body, SuccessCallback onSuccess, FailureCallback onFailure)
     {
         ThrowIfDisposed();
         var request = new TavrilRequest.Builder(Session, "session", "1", $"players/{id}/{endpoint}")
@@ -121,7 +125,7 @@ public sealed class Player : AsyncService
             onSuccess();
         }
 
-        static (Dictionary<NetworkProvider, string>, PlayerData) Parse(JObject record) =>
+        static (Dictionary<NetworkProvider, string>, PlayerData) Parse(JsonObject record) =>
             (ParseNetworks(record), PlayerData.Parse(record["data"]));
     }
 }

@@ -1,13 +1,14 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
 /// <summary>A player's profile: the part that other players see, and the part that they do not.</summary>
-public sealed record PlayerData(JObject Public, JObject Private)
+public sealed record PlayerData(JsonObject Public, JsonObject Private)
 {
-    internal static PlayerData Parse(JToken? data) =>
-        new((data as JObject)?["public"] as JObject ?? [], (data as JObject)?["private"] as JObject ?? []);
+    internal static PlayerData Parse(JsonNode? data) => new(
+        (data as JsonObject)?["public"]?.DeepClone() as JsonObject ?? [],
+        (data as JsonObject)?["private"]?.DeepClone() as JsonObject ?? []);
 }
 
 /// <summary>What the backend tells of a player who is not this one.</summary>
-public sealed record OtherPlayer(string PlayerId, JObject PublicData);
+public sealed record OtherPlayer(string PlayerId, JsonObject PublicData);

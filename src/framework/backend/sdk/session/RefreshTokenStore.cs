@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -11,9 +11,9 @@ internal static class RefreshTokenStore
     public static string GetCurrentPlayerRefreshToken()
     {
         using var registry = Registry.GetTavrilRegistry();
-        var token = (registry.Json[RegSession] as JObject)?.Text(RegRefreshToken);
+        var token = (registry.Json[RegSession] as JsonObject)?.Text(RegRefreshToken);
         return string.IsNullOrEmpty(token)
-            ? (registry.Json["IdentitySession"] as JObject)?.Text("CurrentPlayerRefreshToken") ?? ""
+            ? (registry.Json["IdentitySession"] as JsonObject)?.Text("CurrentPlayerRefreshToken") ?? ""
             : token;
     }
 

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -7,12 +7,12 @@ public sealed class RemoteConfiguration
 {
     private readonly Dictionary<string, object> parameters = [];
 
-    internal RemoteConfiguration(IEnumerable<JToken> elements)
+    internal RemoteConfiguration(IEnumerable<JsonNode?> elements)
     {
         foreach (var element in elements)
         {
-            if (element is JObject pair && pair["key"] is JValue { Value: string key }
-                && pair["value"] is JValue { Value: { } value })
+            if (element is JsonObject pair && pair["key"] is JsonValue { } named && named.Plain() is string key
+                && pair["value"] is JsonValue { } given && given.Plain() is { } value)
             {
                 parameters[key] = value;
             }

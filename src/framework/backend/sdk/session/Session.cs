@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using System.Globalization;
 
 namespace Tavril;
@@ -13,7 +13,7 @@ public sealed class Session : AsyncService
     private readonly IdentitySessionParameters m_params;
     private readonly string m_appEnv;
     private readonly ServerLogger m_serverLogger;
-    private readonly JObject m_profileFields = [];
+    private readonly JsonObject m_profileFields = [];
     private InitStatus m_initializationStatus;
     private ulong m_sessionId;
     private string m_accessToken = "";
@@ -128,7 +128,7 @@ public sealed class Session : AsyncService
     }
 
     public void SetProfileField(string field, object? value) =>
-        m_profileFields[field] = value is null ? JValue.CreateNull() : JToken.FromObject(value);
+        m_profileFields[field] = Json.FromObject(value);
 
     public void SetProfileFields(IReadOnlyDictionary<string, object> fields)
     {
@@ -138,7 +138,7 @@ public sealed class Session : AsyncService
         }
     }
 
-    public void ClearProfileFields() => m_profileFields.RemoveAll();
+    public void ClearProfileFields() => m_profileFields.Clear();
 
     public string GetProfileFieldsAsJsonString() => Json.Write(m_profileFields);
 
@@ -164,7 +164,8 @@ public sealed class Session : AsyncService
     {
         if (!FailIfAlreadyInitialized(onFailure))
         {
-            var request = SignedRequest("sessions/login", new JProperty("network", credentials.ToJson()));
+            var network = KeyValuePair.Create("network", (JsonNode?)credentials.ToJson());
+            var request = SignedRequest("sessions/login", network);
             var logs = new FailureLogs("Unable to login. Error: ({0})", "Login() error: {0}");
             Authorize(request, logs, ErrorCode.ErrorOtherReason, onSuccess, onFailure);
         }
@@ -243,13 +244,14 @@ public sealed class Session : AsyncService
             IdType.DummyId => "DUMMY_ID",
             _ => throw new ArgumentOutOfRangeException(nameof(type)),
         };
-        var body = new JObject { ["type"] = typeName, ["values"] = new JArray(ids) };
+        var body = new JsonObject { ["type"] = typeName, ["values"] = Json.ArrayOf(ids) };
         Query("players/query", body, ParsePlayers, onSuccess.Invoke, onFailure);
 
-        static Dictionary<string, OtherPlayer> ParsePlayers(JObject answer) => answer.Section("players").Properties()
+        static Dictionary<string, OtherPlayer> ParsePlayers(JsonObject answer) => answer.Section("players")
             .ToDictionary(
-                found => found.Name,
-                found => new OtherPlayer(found.Value.Text("id"), PlayerData.Parse(found.Value["data"]).Public));
+                found => found.Key,
+                found => new OtherPlayer(
+                    found.Value.Text("id"), PlayerData.Parse(Json.Member(found.Value, "data")).Public));
     }
 
     public void FindPlayer(
@@ -257,8 +259,8 @@ public sealed class Session : AsyncService
         Query("networks/check", credentials.ToJson(), answer => answer.Text("playerId"), onSuccess.Invoke, onFailure);
 
     /// <summary>What the backend's rules match this player by.</summary>
-    internal JObject MatchVariables() =>
-        new() { ["variables"] = new JObject { ["app"] = m_profileFields.DeepClone() } };
+    internal JsonObject MatchVariables() =>
+        new() { ["variables"] = new JsonObject { ["app"] = m_profileFields.DeepClone() } };
 
     protected override void OnDispose() => m_serverLogger.Dispose();
 
@@ -292,27 +294,27 @@ public sealed class Session : AsyncService
         return false;
     }
 
-    private HttpRequest Request(string endpoint, JObject body) =>
+    private HttpRequest Request(string endpoint, JsonObject body) =>
         new TavrilRequest.Builder(m_params, "session", "1", endpoint).SetBody(body).Build();
 
-    private HttpRequest SignedRequest(string endpoint, params JProperty[] proof)
+    private HttpRequest SignedRequest(string endpoint, params KeyValuePair<string, JsonNode?>[] proof)
     {
         var environment = GetEnvironment(m_params);
-        JProperty[] members =
+        KeyValuePair<string, JsonNode?>[] members =
         [
-            new("env", environment),
-            new("signature", Security.GetSignature(m_params.ClientSecret, environment)),
+            KeyValuePair.Create("env", (JsonNode?)environment),
+            KeyValuePair.Create("signature", (JsonNode?)Security.GetSignature(m_params.ClientSecret, environment)),
             .. proof,
-            new("includeSdkConfiguration", true),
+            KeyValuePair.Create("includeSdkConfiguration", (JsonNode?)true),
         ];
-        return Request(endpoint, new JObject(members));
+        return Request(endpoint, new JsonObject(members));
     }
 
     private HttpRequest RefreshRequest(string refreshToken) =>
-        SignedRequest("sessions/refresh", new JProperty("refreshToken", refreshToken));
+        SignedRequest("sessions/refresh", KeyValuePair.Create("refreshToken", (JsonNode?)refreshToken));
 
     private void Query<T>(
-        string endpoint, JObject body, Func<JObject, T> parse, Action<T> onSuccess, FailureCallback onFailure)
+        string endpoint, JsonObject body, Func<JsonObject, T> parse, Action<T> onSuccess, FailureCallback onFailure)
     {
         ThrowIfDisposed();
         SendPublicRequest(
@@ -377,7 +379,7 @@ public sealed class Session : AsyncService
         Logger.Log(Tag, string.Format(CultureInfo.InvariantCulture, logFormat, reason));
     }
 
-    private (Authorization Answer, Player Player) ReadSignIn(JObject json)
+    private (Authorization Answer, Player Player) ReadSignIn(JsonObject json)
     {
         var answer = new Authorization(json);
         return (answer, new Player(this, HttpClient, answer.Player));
@@ -434,7 +436,7 @@ public sealed class Session : AsyncService
             m_failureDetails = null;
         }
 
-        FailureDetails ReadDetails(JObject body) => new(
+        FailureDetails ReadDetails(JsonObject body) => new(
             code, body.Text("message"), body.Text("reasonCode"), SdkClock.FromUnixMillis(body.Number("bannedUntil")));
     }
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -7,7 +7,7 @@ namespace Tavril;
 internal static class SessionEnvironment
 {
     /// <summary>The header of every authenticated request.</summary>
-    public static string ForHeader(IdentitySessionParameters parameters) => Encode(WithBuild(parameters, new JObject
+    public static string ForHeader(IdentitySessionParameters parameters) => Encode(WithBuild(parameters, new JsonObject
     {
         ["deviceType"] = DeviceInfo.Model,
         ["clientVersion"] = parameters.ClientVersion,
@@ -20,9 +20,9 @@ internal static class SessionEnvironment
     }));
 
     /// <summary>The signed part of a request to register, log in or refresh.</summary>
-    public static string ForAuthorization(IdentitySessionParameters parameters) => Encode(new JObject
+    public static string ForAuthorization(IdentitySessionParameters parameters) => Encode(new JsonObject
     {
-        ["device"] = new JObject
+        ["device"] = new JsonObject
         {
             ["deviceType"] = DeviceInfo.Model,
             ["os"] = DeviceInfo.OsName,
@@ -31,7 +31,7 @@ internal static class SessionEnvironment
             ["utcOffset"] = SdkClock.UtcOffsetSeconds,
             ["locale"] = Locale(parameters),
         },
-        ["app"] = WithBuild(parameters, new JObject
+        ["app"] = WithBuild(parameters, new JsonObject
         {
             ["appId"] = parameters.ClientId,
             ["version"] = parameters.ClientVersion,
@@ -44,12 +44,13 @@ internal static class SessionEnvironment
     private static string Locale(IdentitySessionParameters parameters) =>
         string.IsNullOrEmpty(parameters.Locale) ? DeviceInfo.Language : parameters.Locale;
 
-    private static JObject WithBuild(IdentitySessionParameters parameters, JObject record)
+    private static JsonObject WithBuild(IdentitySessionParameters parameters, JsonObject record)
     {
         record.SetUnlessEmpty("buildId", parameters.BuildId);
         record.SetUnlessEmpty("definition", parameters.Definition);
         return record;
     }
 
-    private static string Encode(JObject record) => Security.EncodePadded(Encoding.UTF8.GetBytes(Json.Write(record)));
+    private static string Encode(JsonObject record) =>
+        Security.EncodePadded(Encoding.UTF8.GetBytes(Json.Write(record)));
 }

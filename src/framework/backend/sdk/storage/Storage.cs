@@ -1,5 +1,5 @@
 using System.Text;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -104,22 +104,28 @@ public sealed class Storage(Session session, IHttpClient? client, Storage.Scope 
         ArgumentNullException.ThrowIfNull(accountIds);
         ArgumentOutOfRangeException.ThrowIfZero(accountIds.Count);
         var request = Builder("states/query")
-            .SetBody(new JObject { ["keys"] = new JArray(ProcessKey(key)), ["accountIds"] = new JArray(accountIds) })
+            .SetBody(new JsonObject
+            {
+                ["keys"] = new JsonArray(ProcessKey(key)),
+                ["accountIds"] = Json.ArrayOf(accountIds),
+            })
             .Build();
         var (values, code, error) = await ExchangeAsync(HttpMethod.Post, request, "Failure getting data", ReadAccounts);
         return new GetAccountStorageResult(key, values, code, error);
     }
 
-    private static Dictionary<string, string> ReadAccounts(JObject answer) =>
-        (answer["result"] as JArray ?? throw InvalidAnswer()).ToDictionary(
+    private static Dictionary<string, string> ReadAccounts(JsonObject answer) =>
+        (answer["result"] as JsonArray ?? throw InvalidAnswer()).ToDictionary(
             account => account.Text("accountId"),
-            account => account["states"] is JArray { Count: 1 } states ? RevertMode(states[0]) : throw InvalidAnswer());
+            account => Json.Member(account, "states") is JsonArray { Count: 1 } states
+                ? RevertMode(states[0])
+                : throw InvalidAnswer());
 
-    private static string HashOf(JObject state) => (string?)state["hash"] ?? throw InvalidAnswer();
+    private static string HashOf(JsonObject state) => state["hash"].AsText() ?? throw InvalidAnswer();
 
     private static TavrilException InvalidAnswer() => new("StorageJsonParser: Invalid JSON response.");
 
-    private static string RevertMode(JToken state) => state.Text("encoding") == RawEncoding
+    private static string RevertMode(JsonNode? state) => state.Text("encoding") == RawEncoding
         ? state.Text("value")
         : Encoding.UTF8.GetString(Lzma.Decompress(Convert.FromBase64String(state.Text("value"))));
 
@@ -163,7 +169,7 @@ public sealed class Storage(Session session, IHttpClient? client, Storage.Scope 
 
     /// <summary>Sends a request and reads its answer, turning every way in which that can fail into a code.</summary>
     private async Task<(T? Value, ErrorCode Code, Exception? Error)> ExchangeAsync<T>(
-        HttpMethod method, HttpRequest request, string failureMessage, Func<JObject, T> read)
+        HttpMethod method, HttpRequest request, string failureMessage, Func<JsonObject, T> read)
     {
         try
         {

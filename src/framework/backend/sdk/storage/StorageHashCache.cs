@@ -1,5 +1,5 @@
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Tavril;
 
@@ -54,12 +54,12 @@ internal sealed class StorageHashCache(string? playerId)
         }
     }
 
-    private static JObject Parse(LocalStorage entry) => entry.Content == "" ? [] : Json.ParseObject(entry.Content);
+    private static JsonObject Parse(LocalStorage entry) => entry.Content == "" ? [] : Json.ParseObject(entry.Content);
 
-    private void Change(Action<JObject> change)
+    private void Change(Action<JsonObject> change)
     {
         using var entry = new LocalStorage(fileName);
-        JObject record;
+        JsonObject record;
         try
         {
             record = Parse(entry);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using Newtonsoft.Json;
 
 namespace ZarnGames.Framework;
 
@@ -52,13 +51,13 @@ public static class ZarnFrameworkSettingsRemoteConfigExtension
             return true;
         }
 
-        var text = Convert.ToString(configValue, CultureInfo.InvariantCulture) ?? "";
+        var text = TextOf(configValue);
         var isApplied = true;
         foreach (var bound in FieldsOf(configKey))
         {
             if (bound.ZarnConfigAttribute.IsJson && bound.FieldInfo.FieldType == typeof(List<ReachLevelEvent>))
             {
-                var levels = JsonConvert.DeserializeObject<ReachLevelEventsData>(text);
+                var levels = Tavril.Json.Read<ReachLevelEventsData>(text);
                 settings.SetReachLevelEvents(levels);
                 ZarnLog.Log(TAG, $"{configKey} : {text} => {levels}");
             }
@@ -93,13 +92,18 @@ public static class ZarnFrameworkSettingsRemoteConfigExtension
     public static object? GetConfigValue(this ZarnFrameworkSettings settings, string configKey) =>
         FieldsOf(configKey) is [var first, ..] ? Read(settings, first) : null;
 
+    /// <summary>A value as text; an object or an array as its JSON, laid out on lines.</summary>
+    private static string TextOf(object? value) => value is System.Text.Json.Nodes.JsonNode node
+        ? Tavril.Json.Indented(node)
+        : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+
     private static List<ConfigInfoCacheWrapper> FieldsOf(string key) =>
         GetConfigDictionary().GetValueOrDefault(key) ?? [];
 
     private static object? Read(ZarnFrameworkSettings settings, ConfigInfoCacheWrapper bound)
     {
         var value = bound.FieldInfo.GetValue(settings);
-        return bound.ZarnConfigAttribute.IsJson ? JsonConvert.SerializeObject(value) : value;
+        return bound.ZarnConfigAttribute.IsJson ? Tavril.Json.Write(value) : value;
     }
 
     private static bool Write(ZarnFrameworkSettings settings, ConfigInfoCacheWrapper bound, string? text, string source)
@@ -107,7 +111,7 @@ public static class ZarnFrameworkSettingsRemoteConfigExtension
         var (field, binding) = bound;
         if (binding.IsJson)
         {
-            field.SetValue(settings, JsonConvert.DeserializeObject(text ?? "", field.FieldType));
+            field.SetValue(settings, Tavril.Json.Read(text ?? "", field.FieldType));
             ZarnLog.Log(TAG, $"{binding.Id} : {text} => {text}");
             return true;
         }
