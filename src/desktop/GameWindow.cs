@@ -94,7 +94,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws the run as it stands, and shows it.</summary>
     public void Draw()
     {
-        var box = new Letterbox(new PixelSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        var window = new PixelSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        GpuInUse.CountWindow(window);
+        var box = new Letterbox(window);
         renderer.Draw(new Output(null, box.Left, box.Bottom, box.Picture));
         Handover.Now(gl);
         Raylib.SwapScreenBuffer();

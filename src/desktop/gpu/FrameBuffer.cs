@@ -11,12 +11,13 @@ internal sealed class FrameBuffer : IDisposable
     private readonly GL gl;
     private readonly uint id;
     private readonly List<uint> sampleStores = [];
+    private readonly bool ownsDepth;
     private bool isDisposed;
 
-    private FrameBuffer(GL gl, PixelSize size, GpuTexture? color, GpuTexture? depth)
+    private FrameBuffer(GL gl, PixelSize size, GpuTexture? color, GpuTexture? depth, bool ownsDepth = true)
     {
         this.gl = gl;
-        (Size, Color, Depth) = (size, color, depth);
+        (Size, Color, Depth, this.ownsDepth) = (size, color, depth, ownsDepth);
         id = gl.GenFramebuffer();
         GpuInUse.Change(renderTargets: 1);
         Bind();
@@ -29,12 +30,19 @@ internal sealed class FrameBuffer : IDisposable
     public GpuTexture? Depth { get; }
 
     // Colour and depth alike take four bytes a sample.
-    private long SampleBytes => 4L * Samples * Size.Width * Size.Height;
+    private long SampleBytes => GpuInUse.LaidOut(Size, samples: (int)Samples);
 
     public static FrameBuffer ForColor(GL gl, PixelSize size) => new(gl, size, GpuTexture.Blank(gl, size), null);
 
     public static FrameBuffer ForScene(GL gl, PixelSize size) =>
         new(gl, size, GpuTexture.Blank(gl, size), GpuTexture.Depth(gl, size, compared: false));
+
+    /// <summary>
+    /// A scene buffer of its own colour that draws against the depth of another, which must outlive it: for two
+    /// pictures of the same surfaces, drawn one after the other, whose depth comes out the same.
+    /// </summary>
+    public static FrameBuffer SharingDepth(GL gl, FrameBuffer other) =>
+        new(gl, other.Size, GpuTexture.Blank(gl, other.Size), other.Depth, ownsDepth: false);
 
     /// <param name="compared">Whether it is read as shadow, or else as plain depth.</param>
     public static FrameBuffer ForShadows(GL gl, PixelSize size, bool compared = true)
@@ -93,7 +101,10 @@ internal sealed class FrameBuffer : IDisposable
         gl.DeleteFramebuffer(id);
         sampleStores.ForEach(gl.DeleteRenderbuffer);
         Color?.Dispose();
-        Depth?.Dispose();
+        if (ownsDepth)
+        {
+            Depth?.Dispose();
+        }
     }
 
     private void Attach(FramebufferAttachment place, GpuTexture? texture) =>

@@ -14,51 +14,70 @@ internal abstract class GpuCache
         Caches.Add(new WeakReference<GpuCache>(this));
     }
 
+    /// <summary>Frames begun, as counted by <see cref="NextFrame"/>.</summary>
+    protected static int Frame { get; private set; }
+
     /// <summary>
-    /// Frees, in every cache, the resources of owners collected since it last looked. A cache looks by itself when it
-    /// is used, but one that a frame does not use, as that of the world's pictures under a loading cover, would hold
-    /// an unloaded scene's resources beside those of the scene that replaces it.
+    /// Starts a frame, and frees, in every cache, the resources of owners collected since it last looked, and those
+    /// left unused too long. A cache looks by itself when it is used, but one that a frame does not use, as that of the
+    /// world's pictures under a loading cover, would hold an unloaded scene's resources beside those of the scene that
+    /// replaces it.
     /// </summary>
-    public static void FreeAllCollected()
+    public static void NextFrame()
     {
+        Frame++;
         foreach (var cache in Caches)
         {
             if (cache.TryGetTarget(out var live))
             {
                 live.FreeCollected();
+                live.FreeIdle();
             }
         }
     }
 
     protected abstract void FreeCollected();
+
+    protected abstract void FreeIdle();
 }
 
 /// <summary>
-/// Keeps a graphics resource for as long as the object that it stands for is in use anywhere. The resource is held
-/// firmly until then, so it must not hold its owner, or the owner would never be let go.
+/// Keeps a graphics resource for as long as the object that it stands for is in use anywhere, or, given a number of
+/// frames, only until its owner has asked for it in none of that many. The resource is held firmly until then, so it
+/// must not hold its owner, or the owner would never be let go.
 /// </summary>
-internal sealed class GpuCache<TOwner, TResource> : GpuCache
+/// <param name="idleFrames">The frames without a use after which a resource is freed; 0 keeps it while its owner
+/// lives.</param>
+internal sealed class GpuCache<TOwner, TResource>(int idleFrames = 0) : GpuCache
     where TOwner : class
     where TResource : class, IDisposable
 {
-    private readonly ConditionalWeakTable<TOwner, TResource> byOwner = [];
-    private readonly List<(WeakReference Owner, TResource Resource)> all = [];
+    private readonly ConditionalWeakTable<TOwner, Entry> byOwner = [];
+    private readonly List<Entry> all = [];
     private int collectionsSeen;
 
     public bool TryGet(TOwner owner, [NotNullWhen(true)] out TResource? resource)
     {
         FreeCollected();
-        return byOwner.TryGetValue(owner, out resource);
+        if (byOwner.TryGetValue(owner, out var entry))
+        {
+            entry.LastUsed = Frame;
+            resource = entry.Resource;
+            return true;
+        }
+
+        resource = null;
+        return false;
     }
 
     /// <summary>The owners still in use, with their resources.</summary>
     public IEnumerable<(TOwner Owner, TResource Resource)> Live()
     {
-        foreach (var (owner, resource) in all)
+        foreach (var entry in all)
         {
-            if (owner.Target is TOwner live)
+            if (entry.Owner.Target is TOwner live)
             {
-                yield return (live, resource);
+                yield return (live, entry.Resource);
             }
         }
     }
@@ -67,8 +86,9 @@ internal sealed class GpuCache<TOwner, TResource> : GpuCache
     public TResource Put(TOwner owner, TResource resource)
     {
         Free(replaced: owner);
-        byOwner.AddOrUpdate(owner, resource);
-        all.Add((new WeakReference(owner), resource));
+        var entry = new Entry(new WeakReference(owner), resource) { LastUsed = Frame };
+        byOwner.AddOrUpdate(owner, entry);
+        all.Add(entry);
         return resource;
     }
 
@@ -83,6 +103,28 @@ internal sealed class GpuCache<TOwner, TResource> : GpuCache
         }
     }
 
+    protected override void FreeIdle()
+    {
+        if (idleFrames <= 0)
+        {
+            return;
+        }
+
+        for (var i = all.Count - 1; i >= 0; i--)
+        {
+            if (Frame - all[i].LastUsed > idleFrames)
+            {
+                if (all[i].Owner.Target is TOwner owner)
+                {
+                    byOwner.Remove(owner);
+                }
+
+                all[i].Resource.Dispose();
+                all.RemoveAt(i);
+            }
+        }
+    }
+
     // Memory grows when something is added, so that is when the dead are cleared out too.
     private void Free(TOwner? replaced)
     {
@@ -94,5 +136,12 @@ internal sealed class GpuCache<TOwner, TResource> : GpuCache
                 all.RemoveAt(i);
             }
         }
+    }
+
+    private sealed class Entry(WeakReference owner, TResource resource)
+    {
+        public WeakReference Owner { get; } = owner;
+        public TResource Resource { get; } = resource;
+        public int LastUsed { get; set; }
     }
 }

@@ -7,7 +7,12 @@ namespace Pello.Desktop.Gpu;
 /// </summary>
 public static class GpuInUse
 {
+    // A software device lays a picture out in rows of whole 64-byte lines, in blocks of four rows.
+    private const int RowAlignment = 64;
+    private const int BlockSide = 4;
+
     private static Func<long>? meshesInMemory;
+    private static long windowBytes;
 
     /// <summary>Textures made and not yet deleted, the colour and depth of render targets among them.</summary>
     public static int Textures { get; private set; }
@@ -15,10 +20,12 @@ public static class GpuInUse
     /// <summary>Render targets made and not yet deleted.</summary>
     public static int RenderTargets { get; private set; }
 
-    /// <summary>Bytes of texture memory: textures with their mipmaps, and the sample stores of render targets.</summary>
+    /// <summary>Bytes of texture memory, as the device lays it out: textures with their mipmaps, the colour and depth
+    /// of render targets with their samples, and the window's own picture and depth.</summary>
     public static long Bytes { get; private set; }
 
-    /// <summary>The part of <see cref="Bytes"/> that render targets take: their colour, depth and samples.</summary>
+    /// <summary>The part of <see cref="Bytes"/> that render targets take: their colour, depth and samples, and the
+    /// window's.</summary>
     public static long RenderTargetBytes { get; private set; }
 
     /// <summary>The textures that are pictures rather than the colour or depth of a render target.</summary>
@@ -37,6 +44,39 @@ public static class GpuInUse
     public static long MeshBytesInMemory => meshesInMemory?.Invoke() ?? 0;
 
     private static int TargetTextures { get; set; }
+
+    /// <summary>
+    /// The bytes that a picture of four bytes a pixel takes on the device, with every level of its mipmaps when it has
+    /// them, and each of its samples.
+    /// </summary>
+    public static long LaidOut(PixelSize size, bool mipmaps = false, int samples = 1)
+    {
+        var (total, width, height) = (0L, size.Width, size.Height);
+        while (true)
+        {
+            var row = Align(Align(width, BlockSide) * 4L, RowAlignment);
+            total += row * Align(height, BlockSide) * samples;
+            if (!mipmaps || (width == 1 && height == 1))
+            {
+                return total;
+            }
+
+            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        }
+
+        static long Align(long value, long to) => (value + to - 1) / to * to;
+    }
+
+    /// <summary>Counts the window's own picture and depth, which the window makes and remakes at its size.</summary>
+    internal static void CountWindow(PixelSize size)
+    {
+        var now = 2 * LaidOut(size);
+        if (now != windowBytes)
+        {
+            Change(renderTargets: windowBytes == 0 ? 1 : 0, bytes: now - windowBytes, forTarget: true);
+            windowBytes = now;
+        }
+    }
 
     /// <summary>Adds what was made, or with negative numbers takes away what was deleted.</summary>
     internal static void Change(int textures = 0, int renderTargets = 0, long bytes = 0, bool forTarget = false)

@@ -8,9 +8,6 @@ internal sealed unsafe class GpuTexture : IDisposable
 {
     private const TextureTarget Target = TextureTarget.Texture2D;
 
-    // Every format in use takes four bytes a pixel; a full chain of mipmaps adds a third.
-    private const long BytesPerPixel = 4;
-
     private readonly GL gl;
     private long bytes = -1;
     private bool forTarget;
@@ -113,8 +110,8 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// <param name="forTarget">Whether it is the colour or depth of a render target, rather than a picture.</param>
     private void Tally(PixelSize size, bool mipmaps, bool forTarget = false)
     {
-        var pixels = (long)size.Width * size.Height;
-        (bytes, this.forTarget) = (BytesPerPixel * (mipmaps ? pixels * 4 / 3 : pixels), forTarget);
+        // Every format in use takes four bytes a pixel.
+        (bytes, this.forTarget) = (GpuInUse.LaidOut(size, mipmaps), forTarget);
         GpuInUse.Change(textures: 1, bytes: bytes, forTarget: forTarget);
     }
 

@@ -3,10 +3,12 @@ using System.Runtime.InteropServices;
 namespace Pello.Desktop.Gpu;
 
 /// <summary>
-/// Software OpenGL allocates and frees megabytes in every frame. Left alone, the C library hands them back to the
-/// system each time, and fetching them again can cost more than the drawing. So freed memory is kept, except after
-/// the device has let go of much of what it held, as when an episode's pictures are collected: no frame asks for that
-/// again.
+/// Software OpenGL allocates and frees megabytes in every frame, in blocks of tens of kilobytes. Left alone, the C
+/// library hands them back to the system each time, and fetching them again can cost more than the drawing. So freed
+/// memory is kept, except after the device has let go of much of what it held, as when an episode's pictures are
+/// collected: no frame asks for that again. What is a megabyte or more, as a picture or a buffer the size of the
+/// screen, is made seldom, so it is mapped on its own and goes straight back when it is freed, where it would
+/// otherwise leave a hole in the heap that smaller blocks could not fill.
 /// </summary>
 public static unsafe class NativeHeap
 {
@@ -27,7 +29,7 @@ public static unsafe class NativeHeap
         {
             var setOption = (delegate* unmanaged<int, int, int>)address;
             setOption(TrimThreshold, 64 * Megabyte);
-            setOption(MappingThreshold, 16 * Megabyte);
+            setOption(MappingThreshold, Megabyte);
             trim = NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var trimming)
                 ? (delegate* unmanaged<nuint, int>)trimming
                 : null;

@@ -27,7 +27,9 @@ internal sealed class FrameRenderer : IPhotographer
     private readonly Subject subject = new();
     private readonly List<Camera> stack = [];
     private readonly SamplePool layerSamples;
-    private readonly GpuCache<object, FrameBuffer> overlays = new();
+    /// <summary>An overlay's picture, the size of the screen, is let go once its camera has drawn nothing for a
+    /// while.</summary>
+    private readonly GpuCache<object, FrameBuffer> overlays = new(idleFrames: 30);
     private readonly Dictionary<Camera, FrameBuffer> overlaid = [];
     private readonly List<(FrameBuffer Samples, FrameBuffer Picture)> unresolved = [];
     private HashSet<RenderTexture> drawnNow = [];
@@ -79,7 +81,7 @@ internal sealed class FrameRenderer : IPhotographer
     public void Draw(in Output output)
     {
         Bakery.FinishWhatShows();
-        GpuCache.FreeAllCollected();
+        GpuCache.NextFrame();
         textures.NextFrame();
         layerSamples.NextFrame();
         textures.PixelsPerUnit = output.Size.Height / Screen.Size.Y;

@@ -53,12 +53,19 @@ internal sealed class StillLayer(GL gl) : IDisposable
 
     /// <summary>
     /// Whether the kept pictures show the still part with this look; otherwise the buffers to draw it into, in the
-    /// light and in full shadow.
+    /// light and then in full shadow. The two draw the same surfaces, so they share one depth, which the picture in
+    /// shadow clears and lays down again.
     /// </summary>
     public bool Keeps(int look, PixelSize size, out FrameBuffer lit, out FrameBuffer inShadow)
     {
+        if (kept?.Size != size)
+        {
+            keptInShadow?.Dispose();
+            keptInShadow = null;
+        }
+
         lit = FrameBuffer.Fit(gl, ref kept, size, FrameBuffer.ForScene);
-        inShadow = FrameBuffer.Fit(gl, ref keptInShadow, size, FrameBuffer.ForScene);
+        inShadow = keptInShadow ??= FrameBuffer.SharingDepth(gl, lit);
         if (look == keptLook)
         {
             return true;
@@ -100,8 +107,8 @@ internal sealed class StillLayer(GL gl) : IDisposable
 
     public void Dispose()
     {
-        kept?.Dispose();
         keptInShadow?.Dispose();
+        kept?.Dispose();
     }
 
     private static int LookOf(Lighting light)

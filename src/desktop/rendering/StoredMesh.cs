@@ -25,6 +25,44 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
 
     public float MeanEdge { get; } = MeshDetail.MeanEdge(data);
 
+    private float[]? worldPerUv;
+
+    /// <summary>
+    /// How far across the mesh, on average, one whole width of its texture stretches in a section: the world's length
+    /// to a unit of texture coordinates. It is 0 for a section whose coordinates cover no area.
+    /// </summary>
+    public float WorldPerUv(MeshData mesh, int section) =>
+        (worldPerUv ??= MeasureUvs(mesh))[Math.Min(section, worldPerUv.Length - 1)];
+
+    private static float[] MeasureUvs(MeshData mesh)
+    {
+        var sections = mesh.Sections.Length > 0 ? mesh.Sections : [new MeshSection(0, mesh.Indices.Length)];
+        var measured = new float[sections.Length];
+        if (mesh.Uvs.Length != mesh.Positions.Length)
+        {
+            return measured;
+        }
+
+        for (var i = 0; i < sections.Length; i++)
+        {
+            var (worldArea, uvArea) = (0.0, 0.0);
+            var end = sections[i].FirstIndex + sections[i].IndexCount;
+            for (var index = sections[i].FirstIndex; index + 2 < Math.Min(end, mesh.Indices.Length); index += 3)
+            {
+                var (a, b, c) = (mesh.Indices[index], mesh.Indices[index + 1], mesh.Indices[index + 2]);
+                var (pa, pb, pc) = (mesh.Positions[a], mesh.Positions[b], mesh.Positions[c]);
+                worldArea += Vector3.Cross(pb - pa, pc - pa).Length();
+                var (ua, ub, uc) = (mesh.Uvs[a], mesh.Uvs[b], mesh.Uvs[c]);
+                var (u, v) = (ub - ua, uc - ua);
+                uvArea += MathF.Abs(u.X * v.Y - u.Y * v.X);
+            }
+
+            measured[i] = uvArea > 0 ? (float)Math.Sqrt(worldArea / uvArea) : 0;
+        }
+
+        return measured;
+    }
+
     /// <summary>
     /// Fewer triangles in the same places, for a mesh whose texture rules out <see cref="Within"/>. It is worked out
     /// away from the frame, which draws the full mesh until then.

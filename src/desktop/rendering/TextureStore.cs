@@ -16,6 +16,14 @@ internal sealed class TextureStore(GL gl)
     /// </summary>
     private const float FewestWorldPixels = 256;
 
+    /// <summary>A picture in the world is never made smaller than this share of its size.</summary>
+    private const float SmallestShare = 1f / 16;
+
+    /// <summary>A picture in the world that must grow grows by this much more than the nearest mesh needs, so that a
+    /// camera that comes closer frame by frame has it made anew once or twice, not at every step.</summary>
+    private const float Headroom = 2;
+
+    private readonly Dictionary<RasterTexture, float> needs = [];
     private readonly GpuCache<Texture, Upload> onScreen = new();
     private readonly GpuCache<Texture, Upload> inWorld = new();
     private readonly GpuCache<Texture, FrameBuffer> drawn = new();
@@ -38,7 +46,16 @@ internal sealed class TextureStore(GL gl)
     {
         (shownBefore, shown) = (shown, shownBefore);
         shown.Clear();
+        needs.Clear();
     }
+
+    /// <summary>
+    /// Notes that a mesh of this frame shows a picture in the world with its whole width over this many pixels at
+    /// most. A picture that every use has sized so is made no larger than the nearest of them needs, in halves of its
+    /// size, since mipmaps would serve it smaller anyway; one that something shows without a size is made whole.
+    /// </summary>
+    public void Need(RasterTexture texture, float pixelsAcross) =>
+        needs[texture] = needs.TryGetValue(texture, out var other) ? MathF.Max(other, pixelsAcross) : pixelsAcross;
 
     public GpuTexture Get(Texture? texture, bool world)
     {
@@ -46,8 +63,9 @@ internal sealed class TextureStore(GL gl)
         return texture switch
         {
             null => white,
-            RasterTexture raster when world => Uploaded(inWorld, raster, WorldScale(raster), mipmaps: true),
-            RasterTexture raster => Uploaded(onScreen, raster, PixelsPerUnit, mipmaps: false),
+            RasterTexture raster when world => Uploaded(inWorld, raster, WorldScale(raster) * ShareNeeded(raster), true,
+                WorldScale(raster)),
+            RasterTexture raster => Uploaded(onScreen, raster, PixelsPerUnit, false, PixelsPerUnit),
             _ => drawn.TryGet(texture, out var buffer) ? buffer.Color! : clear,
         };
     }
@@ -77,12 +95,46 @@ internal sealed class TextureStore(GL gl)
     private static float WorldScale(Texture texture) =>
         MathF.Max(1, FewestWorldPixels / MathF.Max(texture.Size.X, texture.Size.Y));
 
+    /// <summary>
+    /// The share of its size that a picture in the world is made at: the smallest half, quarter and so on that still
+    /// has a pixel of its own for each of the screen's where it comes nearest. Mipmapping would pick that level of the
+    /// whole picture's chain there, and the levels below it elsewhere, so the picture looks as it would whole.
+    /// </summary>
+    private float ShareNeeded(RasterTexture texture)
+    {
+        if (!needs.TryGetValue(texture, out var need))
+        {
+            return 1;
+        }
+
+        return ShareFor(MathF.Max(texture.Size.X, texture.Size.Y) * WorldScale(texture), need);
+    }
+
+    /// <summary>The smallest half, quarter and so on of <paramref name="whole"/> pixels that is still at least
+    /// <paramref name="need"/>, and never below the smallest share.</summary>
+    internal static float ShareFor(float whole, float need)
+    {
+        var share = 1f;
+        while (share > SmallestShare && whole * share / 2 >= need)
+        {
+            share /= 2;
+        }
+
+        return share;
+    }
+
     private PixelSize SizeOf(Texture texture) => PixelSize.Of(texture.Size * PixelsPerUnit);
 
-    private GpuTexture Uploaded(GpuCache<Texture, Upload> cache, RasterTexture texture, float scale, bool mipmaps)
+    /// <param name="most">The scale that it is made at whole.</param>
+    private GpuTexture Uploaded(
+        GpuCache<Texture, Upload> cache, RasterTexture texture, float scale, bool mipmaps, float most)
     {
-        if (!cache.TryGet(texture, out var upload) || upload.Version != texture.Version || upload.Scale != scale)
+        // A picture in the world grows when it comes nearer, but does not shrink for as long as it lives: it would be
+        // made anew each time it came and went.
+        var isCurrent = cache.TryGet(texture, out var upload) && upload.Version == texture.Version;
+        if (!isCurrent || (mipmaps ? upload!.Scale < scale : upload!.Scale != scale))
         {
+            scale = isCurrent && mipmaps ? MathF.Min(scale * Headroom, most) : scale;
             var copy = GpuTexture.Of(gl, texture.Rasterize(scale), texture.Tiles, mipmaps);
             upload = cache.Put(texture, new Upload(copy, texture.Version, scale));
         }

@@ -28,12 +28,17 @@ internal sealed class WorldPainter
     private const int TrianglesToHandOver = 6000;
 
     private readonly GL gl;
+    private readonly TextureStore textures;
     private readonly MeshStore meshes;
     private readonly SurfacePainter surfaces;
     private readonly FlatPainter flats;
     private readonly ShadowPrograms shadowPrograms;
     private readonly ScreenPass sky;
-    private readonly GpuCache<object, ShadowMap> shadowMaps = new();
+    /// <summary>
+    /// A shadow map is three megabytes, kept for the camera that drew it: one whose picture is no longer shown, as a
+    /// popup's portrait once the popup has gone, or the model pictures once drawn, lets it go.
+    /// </summary>
+    private readonly GpuCache<object, ShadowMap> shadowMaps = new(idleFrames: 30);
     private readonly List<PlacedMesh> placed = [];
     private readonly List<Piece> solid = [];
     private readonly List<Piece> seeThrough = [];
@@ -44,7 +49,7 @@ internal sealed class WorldPainter
 
     public WorldPainter(GL gl, TextureStore textures, FlatPainter flats, bool isSoftware)
     {
-        (this.gl, this.flats, this.isSoftware) = (gl, flats, isSoftware);
+        (this.gl, this.textures, this.flats, this.isSoftware) = (gl, textures, flats, isSoftware);
         meshes = new MeshStore(gl);
         surfaces = new SurfacePainter(gl, meshes, textures);
         shadowPrograms = new ShadowPrograms(gl);
@@ -215,6 +220,11 @@ internal sealed class WorldPainter
         for (var section = 0; section < mesh.SectionCount; section++)
         {
             var material = mesh.MaterialOf(section);
+            if (material.Texture is RasterTexture texture)
+            {
+                textures.Need(texture, PixelsAcross(stored.WorldPerUv(mesh.Data, section) * scale, material, pixel));
+            }
+
             if (!material.IsBlended)
             {
                 // By its far side, so that floors and walls come after what stands in front of them.
@@ -227,6 +237,14 @@ internal sealed class WorldPainter
                 seeThrough.Add(new Piece(rank, seeThrough.Count, null, placed.Count - 1, section, detail));
             }
         }
+    }
+
+    /// <summary>The screen's pixels that a whole width of a section's texture covers where it comes nearest, or
+    /// infinity where that cannot be told.</summary>
+    private static float PixelsAcross(float worldPerUv, Material material, float pixel)
+    {
+        var repeats = MathF.Min(MathF.Abs(material.Tiling.X), MathF.Abs(material.Tiling.Y));
+        return worldPerUv > 0 && repeats > 0 ? worldPerUv / repeats / pixel : float.PositiveInfinity;
     }
 
     private ShadowMap? ShadowMapFor(Subject subject)
