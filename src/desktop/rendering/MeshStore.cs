@@ -17,8 +17,17 @@ internal sealed class MeshStore
         GpuInUse.WeighMeshesInMemoryBy(BytesInMemory);
     }
 
-    public StoredMesh Get(MeshData data) =>
-        shared.TryGet(data, out var mesh) ? mesh : shared.Put(data, new StoredMesh(gl, data));
+    public StoredMesh Get(MeshData data)
+    {
+        if (shared.TryGet(data, out var mesh))
+        {
+            return mesh;
+        }
+
+        mesh = shared.Put(data, new StoredMesh(gl, data));
+        data.LetGoOfDrawnArrays();
+        return mesh;
+    }
 
     /// <summary>The vertices to draw a renderer with.</summary>
     public GpuMesh VerticesOf(MeshRenderer renderer, MeshData data)
@@ -36,18 +45,6 @@ internal sealed class MeshStore
         return mesh.ShapedAs(skin);
     }
 
-    /// <summary>The arrays of the meshes on the device, in memory as well.</summary>
-    private long BytesInMemory()
-    {
-        long bytes = 0;
-        foreach (var (data, _) in shared.Live())
-        {
-            bytes += (data.Positions.Length + data.Normals.Length) * 12L + data.Uvs.Length * 8L
-                + (data.Indices.Length + data.Colors.Length + data.BoneIndices.Length) * 4L
-                + data.BoneWeights.Length * 16L
-                + data.BlendShapes.Sum(shape => (shape.PositionOffsets.Length + shape.NormalOffsets.Length) * 12L);
-        }
-
-        return bytes;
-    }
+    /// <summary>The arrays of the meshes on the device that are held in memory as well.</summary>
+    private long BytesInMemory() => shared.Live().Sum(live => live.Owner.BytesHeld);
 }

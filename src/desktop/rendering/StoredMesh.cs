@@ -25,20 +25,20 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
 
     public float MeanEdge { get; } = MeshDetail.MeanEdge(data);
 
-    private float[]? worldPerUv;
+    // Measured while the texture coordinates are at hand: the mesh lets go of them once the device has them.
+    private readonly float[] worldPerUv = MeasureUvs(data);
 
     /// <summary>
     /// How far across the mesh, on average, one whole width of its texture stretches in a section: the world's length
     /// to a unit of texture coordinates. It is 0 for a section whose coordinates cover no area.
     /// </summary>
-    public float WorldPerUv(MeshData mesh, int section) =>
-        (worldPerUv ??= MeasureUvs(mesh))[Math.Min(section, worldPerUv.Length - 1)];
+    public float WorldPerUv(int section) => worldPerUv[Math.Min(section, worldPerUv.Length - 1)];
 
     private static float[] MeasureUvs(MeshData mesh)
     {
         var sections = mesh.Sections.Length > 0 ? mesh.Sections : [new MeshSection(0, mesh.Indices.Length)];
         var measured = new float[sections.Length];
-        if (mesh.Uvs.Length != mesh.Positions.Length)
+        if (!mesh.HasUvs || mesh.Uvs.Length != mesh.Positions.Length)
         {
             return measured;
         }
@@ -69,9 +69,13 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
     /// </summary>
     public MeshDetail Thinned(MeshData mesh)
     {
-        thinning ??= Task.Run(() => MeshDetail.Thinned(mesh, ThinnedShare));
+        thinning ??= StartThinning(mesh);
         return thinning.IsCompleted ? thinning.Result : Full;
     }
+
+    // Apart, so that a frame that finds the work begun makes no closure for it.
+    private static Task<MeshDetail> StartThinning(MeshData mesh) =>
+        Task.Run(() => MeshDetail.Thinned(mesh, ThinnedShare));
 
     /// <summary>The coarsest level whose vertices stray no further than a share of the mesh's diagonal.</summary>
     public MeshDetail Within(MeshData mesh, float share)

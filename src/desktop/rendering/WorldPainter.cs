@@ -213,7 +213,7 @@ internal sealed class WorldPainter
         var stored = meshes.Get(mesh.Data);
         var scale = mesh.Bounds.Size.Length() / MathF.Max(mesh.Data.Bounds.Size.Length(), float.Epsilon);
         var isSmall = stored.MeanEdge * scale < pixel * PixelsOfThinnedEdge;
-        var detail = mesh.Data.Uvs.Length == 0 ? mesh.DetailWithin(meshes, pixel * PixelsOfError)
+        var detail = !mesh.Data.HasUvs ? mesh.DetailWithin(meshes, pixel * PixelsOfError)
             : mesh is { IsSkinned: true, Renderer: SkinnedRenderer { Worn: false } } && isSmall ? stored.Thinned(mesh.Data)
             : stored.Full;
         var depth = projection.DepthOf(mesh.Bounds.Center);
@@ -222,7 +222,7 @@ internal sealed class WorldPainter
             var material = mesh.MaterialOf(section);
             if (material.Texture is RasterTexture texture)
             {
-                textures.Need(texture, PixelsAcross(stored.WorldPerUv(mesh.Data, section) * scale, material, pixel));
+                textures.Need(texture, PixelsAcross(stored.WorldPerUv(section) * scale, material, pixel));
             }
 
             if (!material.IsBlended)

@@ -4,20 +4,48 @@ namespace Pello.Engine.Graphics;
 /// Triangles, never changed once made. A triangle (a, b, c) faces along cross(b - a, c - a). Optional vertex
 /// arrays are either empty or as long as <see cref="Positions"/>.
 /// </summary>
+/// <remarks>
+/// A mesh that can be read again from where it was kept may let go of the arrays that only the graphics device
+/// needs once it holds them (<see cref="LetGoOfDrawnArrays"/>); whoever reads one afterwards gets it back, the same.
+/// </remarks>
 public sealed class MeshData
 {
     public const int BonesPerVertex = 4;
 
+    private readonly Lock refilling = new();
     private Bounds? bounds;
     private Bounds?[]? boneBounds;
+    private Vector3[]? normals;
+    private Vector2[]? uvs = [];
+    private uint[]? colors = [];
+    private bool hasUvs;
+    private Func<MeshData>? source;
 
     public required Vector3[] Positions { get; init; }
-    public required Vector3[] Normals { get; init; }
+
+    public required Vector3[] Normals
+    {
+        get => normals ?? Refilled().normals!;
+        init => normals = value;
+    }
+
     public required int[] Indices { get; init; }
-    public Vector2[] Uvs { get; init; } = [];
+
+    public Vector2[] Uvs
+    {
+        get => uvs ?? Refilled().uvs!;
+        init => (uvs, hasUvs) = (value, value.Length > 0);
+    }
+
+    /// <summary>Whether the mesh has texture coordinates, known without reading them.</summary>
+    public bool HasUvs => hasUvs;
 
     /// <summary>Packed colours that multiply the material's; baked occlusion is part of them.</summary>
-    public uint[] Colors { get; init; } = [];
+    public uint[] Colors
+    {
+        get => colors ?? Refilled().colors!;
+        init => colors = value;
+    }
 
     /// <summary>Runs of <see cref="Indices"/>, one for each material; empty when one material covers all.</summary>
     public MeshSection[] Sections { get; init; } = [];
@@ -38,6 +66,69 @@ public sealed class MeshData
     public ReadOnlySpan<Bounds?> BoneBounds => boneBounds ??= MeasureBones();
 
     public int BoneOf(int vertex, int slot) => (byte)(BoneIndices[vertex] >> slot * 8);
+
+    /// <summary>The bytes of the arrays held in memory now.</summary>
+    public long BytesHeld
+    {
+        get
+        {
+            var (normalsHeld, uvsHeld, colorsHeld) = (normals, uvs, colors);
+            return (Positions.Length + (normalsHeld?.Length ?? 0)) * 12L + (uvsHeld?.Length ?? 0) * 8L
+                + (Indices.Length + (colorsHeld?.Length ?? 0) + BoneIndices.Length) * 4L + BoneWeights.Length * 16L
+                + BlendShapes.Sum(shape => (shape.PositionOffsets.Length + shape.NormalOffsets.Length) * 12L);
+        }
+    }
+
+    /// <summary>
+    /// Names where the same mesh can be read again, on any thread, so that it may let go of arrays. The source must
+    /// give the same vertices.
+    /// </summary>
+    public void CanBeReadAgainFrom(Func<MeshData> again) => source = again;
+
+    /// <summary>
+    /// Once the graphics device holds the mesh, lets go of the arrays that nothing else reads after that, if the mesh
+    /// can be read again. Skinning and blend shapes read the normals and colours (to thin a figure, to shape it), so a
+    /// mesh with bones keeps those, and one with blend shapes keeps all.
+    /// </summary>
+    public void LetGoOfDrawnArrays()
+    {
+        if (source is null || BlendShapes.Length > 0)
+        {
+            return;
+        }
+
+        lock (refilling)
+        {
+            uvs = null;
+            if (BoneWeights.Length == 0)
+            {
+                (normals, colors) = (null, null);
+            }
+        }
+    }
+
+    // Read again once, then kept: whatever reads an array after the device took it is likely to read it again.
+    private MeshData Refilled()
+    {
+        lock (refilling)
+        {
+            if (normals is null || uvs is null || colors is null)
+            {
+                var again = source!();
+                if (again.Positions.Length != Positions.Length || again.Indices.Length != Indices.Length)
+                {
+                    throw new InvalidDataException("A mesh read again is not the one that it stands for.");
+                }
+
+                normals ??= again.Normals;
+                uvs ??= again.Uvs;
+                colors ??= again.Colors;
+                source = null;
+            }
+
+            return this;
+        }
+    }
 
     /// <summary>The same triangles with one colour on every vertex.</summary>
     public MeshData Painted(Color color) => new()

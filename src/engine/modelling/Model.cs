@@ -88,7 +88,10 @@ public sealed class Model : Mesh, IValidated
     {
         lock (making)
         {
-            return BakeCache.GetOrMake(CacheKind, recipe, () => ModelBaker.Bake(this), MeshFile.Write, MeshFile.Read);
+            var made = BakeCache.GetOrMake(CacheKind, recipe, () => ModelBaker.Bake(this), MeshFile.Write, MeshFile.Read);
+            var again = BakeCache.Rereading(CacheKind, recipe, MeshFile.Read);
+            made.CanBeReadAgainFrom(() => again() ?? ModelBaker.Bake(this));
+            return made;
         }
     }
 }

@@ -32,6 +32,17 @@ public static class BakeCache
         return made;
     }
 
+    /// <summary>
+    /// Reads again, on any thread, what <see cref="GetOrMake"/> keeps for the recipe, without holding the recipe;
+    /// null when the entry is gone or damaged.
+    /// </summary>
+    public static Func<T?> Rereading<T>(string kind, string recipe, Func<BinaryReader, T> read)
+        where T : class
+    {
+        var path = PathOf(kind, recipe);
+        return () => path is not null && ReadEntry(path) is { } stored ? read(new BinaryReader(stored)) : null;
+    }
+
     public static bool Has(string kind, string recipe) => File.Exists(PathOf(kind, recipe));
 
     private static string? PathOf(string kind, string recipe)

@@ -151,6 +151,68 @@ public sealed class ModelTests : IDisposable
         Assert.Equal(Vector3.Zero, stored.BlendShapes[0].PositionOffsets[^1]);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AModelThatLetsGoOfItsDrawnArraysGetsTheSameOnesBackWhenRead(bool cacheKept)
+    {
+        var model = Load("parts: [{ sphere: 1 }, { decal: [1, 1, 4], material: 2 }]");
+        var mesh = model.Data;
+        var (normals, uvs, colors, whole) = (mesh.Normals.ToArray(), mesh.Uvs.ToArray(), mesh.Colors.ToArray(), mesh.BytesHeld);
+        Assert.NotEmpty(uvs);
+        if (!cacheKept)
+        {
+            Array.ForEach(CacheFiles(), File.Delete);
+        }
+
+        mesh.LetGoOfDrawnArrays();
+
+        Assert.True(mesh.HasUvs);
+        Assert.Equal(whole - (normals.Length * 12L + uvs.Length * 8L + colors.Length * 4L), mesh.BytesHeld);
+        Assert.Equal(uvs, mesh.Uvs);
+        Assert.Equal(normals, mesh.Normals);
+        Assert.Equal(colors, mesh.Colors);
+        Assert.Equal(whole, mesh.BytesHeld);
+        Assert.Same(mesh, model.Data);
+
+        // Read back once, the arrays are kept from then on.
+        mesh.LetGoOfDrawnArrays();
+        Assert.Equal(whole, mesh.BytesHeld);
+    }
+
+    [Theory]
+    [InlineData(false, false, true, 24)]
+    [InlineData(true, false, true, 8)]
+    [InlineData(true, true, true, 0)]
+    [InlineData(false, false, false, 0)]
+    public void OnlyWhatNothingReadsAfterDrawingIsLetGo(bool bones, bool shapes, bool canBeReadAgain, int bytesGone)
+    {
+        MeshData Triangle() => new()
+        {
+            Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+            Normals = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            Indices = [0, 1, 2],
+            Uvs = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY],
+            Colors = [1, 2, 3],
+            Bones = bones ? [new MeshBone("root", Matrix4x4.Identity)] : [],
+            BoneIndices = bones ? [0, 0, 0] : [],
+            BoneWeights = bones ? [Vector4.UnitX, Vector4.UnitX, Vector4.UnitX] : [],
+            BlendShapes = shapes ? [new BlendShape("smile", new Vector3[3], new Vector3[3])] : [],
+        };
+        var mesh = Triangle();
+        if (canBeReadAgain)
+        {
+            mesh.CanBeReadAgainFrom(Triangle);
+        }
+
+        var whole = mesh.BytesHeld;
+        mesh.LetGoOfDrawnArrays();
+
+        Assert.Equal(whole - bytesGone * 3, mesh.BytesHeld);
+        Assert.Equal([1u, 2u, 3u], mesh.Colors);
+        Assert.Equal(Vector2.UnitX, mesh.Uvs[1]);
+    }
+
     [Fact]
     public void APrebakeMakesWhatItsTemplatesShowAndLeavesWhatIsHidden()
     {
