@@ -9,6 +9,7 @@ public sealed class ContentSource
 
     private readonly Dictionary<string, Func<string>> readers;
     private readonly ConcurrentDictionary<string, ContentNode> parsed = new();
+    private readonly ConcurrentDictionary<string, string> words = new(StringComparer.Ordinal);
     private readonly ContentSource? underlying;
     private readonly HashSet<string> overlaid = [];
 
@@ -82,5 +83,5 @@ public sealed class ContentSource
 
     public ContentNode Parse(string file) => underlying is not null && !overlaid.Contains(file)
         ? underlying.Parse(file)
-        : parsed.GetOrAdd(file, name => new YamlParser(name, ReadText(name)).Parse());
+        : parsed.GetOrAdd(file, name => new YamlParser(name, ReadText(name), words).Parse());
 }

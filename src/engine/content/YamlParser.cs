@@ -1,12 +1,18 @@
+using System.Collections.Concurrent;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 
 namespace Pello.Engine;
 
-/// <summary>Turns a YAML text into content nodes. Anchors, aliases and the merge key work as YAML has them.</summary>
-internal sealed class YamlParser(string file, string text)
+/// <summary>
+/// Turns a YAML text into content nodes. Anchors, aliases and the merge key work as YAML has them. The nodes are kept
+/// for the whole run, so lists are held at their size, and keys and short texts, which repeat through the files, are
+/// shared by way of <paramref name="words"/>.
+/// </summary>
+internal sealed class YamlParser(string file, string text, ConcurrentDictionary<string, string>? words = null)
 {
     private const string MergeKey = "<<";
+    private const int LongestSharedText = 24;
 
     private readonly Parser parser = new(new StringReader(text));
     private readonly Dictionary<AnchorName, ContentNode> anchors = [];
@@ -50,7 +56,7 @@ internal sealed class YamlParser(string file, string text)
         {
             Scalar scalar => new ContentNode(ContentNodeKind.Scalar, file, line)
             {
-                Text = scalar.Value,
+                Text = Shared(scalar.Value),
                 IsNull = scalar is { Style: ScalarStyle.Plain, Value: "" or "~" or "null" },
             },
             SequenceStart => new ContentNode(ContentNodeKind.List, file, line) { Items = ReadItems() },
@@ -64,7 +70,10 @@ internal sealed class YamlParser(string file, string text)
         return node;
     }
 
-    private List<ContentNode> ReadItems()
+    private string Shared(string text) =>
+        words is null || text.Length > LongestSharedText ? text : words.GetOrAdd(text, text);
+
+    private ContentNode[] ReadItems()
     {
         var items = new List<ContentNode>();
         while (!parser.TryConsume<SequenceEnd>(out _))
@@ -72,10 +81,10 @@ internal sealed class YamlParser(string file, string text)
             items.Add(ReadNode());
         }
 
-        return items;
+        return [.. items];
     }
 
-    private List<ContentEntry> ReadEntries()
+    private ContentEntry[] ReadEntries()
     {
         var entries = new List<ContentEntry>();
         while (!parser.TryConsume<MappingEnd>(out _))
@@ -96,7 +105,7 @@ internal sealed class YamlParser(string file, string text)
             entries.InsertRange(0, [.. merged.ExceptBy(entries.Select(entry => entry.Key), entry => entry.Key)]);
         }
 
-        return entries;
+        return [.. entries];
     }
 
     private ContentException Fault(int line, string reason) => new([new ContentFault(file, line, reason)]);

@@ -19,6 +19,7 @@ public sealed class MeshData
     private Vector2[]? uvs = [];
     private uint[]? colors = [];
     private bool hasUvs;
+    private byte[]? facings;
     private Func<MeshData>? source;
 
     public required Vector3[] Positions { get; init; }
@@ -67,6 +68,12 @@ public sealed class MeshData
 
     public int BoneOf(int vertex, int slot) => (byte)(BoneIndices[vertex] >> slot * 8);
 
+    /// <summary>
+    /// Which way a vertex faces, roughly: its normal rounded to one of 27 directions (each axis -1, 0 or 1, after
+    /// scaling by 0.8), enough to keep apart the two sides of a thin part when vertices are merged.
+    /// </summary>
+    public byte FacingOf(int vertex) => (facings ??= MeasureFacings())[vertex];
+
     /// <summary>The bytes of the arrays held in memory now.</summary>
     public long BytesHeld
     {
@@ -75,7 +82,8 @@ public sealed class MeshData
             var (normalsHeld, uvsHeld, colorsHeld) = (normals, uvs, colors);
             return (Positions.Length + (normalsHeld?.Length ?? 0)) * 12L + (uvsHeld?.Length ?? 0) * 8L
                 + (Indices.Length + (colorsHeld?.Length ?? 0) + BoneIndices.Length) * 4L + BoneWeights.Length * 16L
-                + BlendShapes.Sum(shape => (shape.PositionOffsets.Length + shape.NormalOffsets.Length) * 12L);
+                + BlendShapes.Sum(shape => (shape.PositionOffsets.Length + shape.NormalOffsets.Length) * 12L)
+            + (facings?.Length ?? 0);
         }
     }
 
@@ -87,8 +95,10 @@ public sealed class MeshData
 
     /// <summary>
     /// Once the graphics device holds the mesh, lets go of the arrays that nothing else reads after that, if the mesh
-    /// can be read again. Skinning and blend shapes read the normals and colours (to thin a figure, to shape it), so a
-    /// mesh with bones keeps those, and one with blend shapes keeps all.
+    /// can be read again: the texture coordinates, and the normals of a mesh without bones, whose coarser levels need
+    /// only <see cref="FacingOf"/>. A figure is thinned by its normals, so a mesh with bones keeps them, and one with
+    /// blend shapes, which reshape every array but the colours, keeps all. The colours mark the paint borders that
+    /// every thinning keeps.
     /// </summary>
     public void LetGoOfDrawnArrays()
     {
@@ -102,7 +112,8 @@ public sealed class MeshData
             uvs = null;
             if (BoneWeights.Length == 0)
             {
-                (normals, colors) = (null, null);
+                facings ??= MeasureFacings();
+                normals = null;
             }
         }
     }
@@ -114,7 +125,7 @@ public sealed class MeshData
         {
             if (normals is null || uvs is null || colors is null)
             {
-                var again = source!();
+                        var again = source!();
                 if (again.Positions.Length != Positions.Length || again.Indices.Length != Indices.Length)
                 {
                     throw new InvalidDataException("A mesh read again is not the one that it stands for.");
@@ -144,6 +155,19 @@ public sealed class MeshData
         BoneWeights = BoneWeights,
         BlendShapes = BlendShapes,
     };
+
+    private byte[] MeasureFacings()
+    {
+        var normalsRead = Normals;
+        var measured = new byte[normalsRead.Length];
+        for (var vertex = 0; vertex < measured.Length; vertex++)
+        {
+            var axes = Vector3.Clamp(Vector3.Round(normalsRead[vertex] * 0.8f), -Vector3.One, Vector3.One) + Vector3.One;
+            measured[vertex] = (byte)(axes.X * 9 + axes.Y * 3 + axes.Z);
+        }
+
+        return measured;
+    }
 
     private Bounds?[] MeasureBones()
     {

@@ -118,7 +118,7 @@ public sealed class MeshDetail
     private static int[] MergeVertices(MeshData mesh, float cell)
     {
         var pinned = EndsOfLongEdges(mesh, cell * 2);
-        var keepers = new Dictionary<(Vector3 Cell, Vector3 Facing, int Bone), int>();
+        var keepers = new Dictionary<(Vector3 Cell, byte Facing, int Bone), int>();
         var merged = new int[mesh.Positions.Length];
         var onPaintEdge = new bool[merged.Length];
         for (var vertex = 0; vertex < merged.Length; vertex++)
@@ -128,7 +128,7 @@ public sealed class MeshDetail
             {
                 // Facing and bone keep apart the two sides of a leaf, and a hand from the hip that it rests on.
                 var place = Vector3.Round(mesh.Positions[vertex] / cell);
-                var key = (place, Vector3.Round(mesh.Normals[vertex] * 0.8f), MainBone(mesh, vertex));
+                var key = (place, mesh.FacingOf(vertex), MainBone(mesh, vertex));
                 ref var keeper = ref CollectionsMarshal.GetValueRefOrAddDefault(keepers, key, out var known);
                 merged[vertex] = keeper = known ? keeper : vertex;
                 onPaintEdge[keeper] |= mesh.Colors.Length > 0 && Differ(mesh.Colors[keeper], mesh.Colors[vertex]);

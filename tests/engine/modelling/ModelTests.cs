@@ -159,6 +159,7 @@ public sealed class ModelTests : IDisposable
         var model = Load("parts: [{ sphere: 1 }, { decal: [1, 1, 4], material: 2 }]");
         var mesh = model.Data;
         var (normals, uvs, colors, whole) = (mesh.Normals.ToArray(), mesh.Uvs.ToArray(), mesh.Colors.ToArray(), mesh.BytesHeld);
+        var coarse = MeshDetail.Coarse(mesh, 0.3f).Indices;
         Assert.NotEmpty(uvs);
         if (!cacheKept)
         {
@@ -167,21 +168,24 @@ public sealed class ModelTests : IDisposable
 
         mesh.LetGoOfDrawnArrays();
 
+        // A coarser level is worked out from what is kept, the same as before.
+        var (gone, facings) = (normals.Length * 12L + uvs.Length * 8L, normals.Length);
+        Assert.Equal(coarse, MeshDetail.Coarse(mesh, 0.3f).Indices);
         Assert.True(mesh.HasUvs);
-        Assert.Equal(whole - (normals.Length * 12L + uvs.Length * 8L + colors.Length * 4L), mesh.BytesHeld);
+        Assert.Equal(whole - gone + facings, mesh.BytesHeld);
         Assert.Equal(uvs, mesh.Uvs);
         Assert.Equal(normals, mesh.Normals);
         Assert.Equal(colors, mesh.Colors);
-        Assert.Equal(whole, mesh.BytesHeld);
+        Assert.Equal(whole + facings, mesh.BytesHeld);
         Assert.Same(mesh, model.Data);
 
         // Read back once, the arrays are kept from then on.
         mesh.LetGoOfDrawnArrays();
-        Assert.Equal(whole, mesh.BytesHeld);
+        Assert.Equal(whole + facings, mesh.BytesHeld);
     }
 
     [Theory]
-    [InlineData(false, false, true, 24)]
+    [InlineData(false, false, true, 19)]
     [InlineData(true, false, true, 8)]
     [InlineData(true, true, true, 0)]
     [InlineData(false, false, false, 0)]
