@@ -28,7 +28,7 @@ internal sealed partial record ClipCall(float Time, string Method, string? Argum
     {
         foreach (var behaviour in owner.GetAll<Behaviour>())
         {
-            if (Array.Find(behaviour.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance), Fits) is { } method)
+            if (AuthoredCall.MethodsNamed(behaviour.GetType(), Method).FirstOrDefault(Fits) is { } method)
             {
                 Log.Guard(() => Invoke(behaviour, method));
             }
@@ -39,7 +39,7 @@ internal sealed partial record ClipCall(float Time, string Method, string? Argum
     private static partial Regex Syntax();
 
     private bool Fits(MethodInfo method) =>
-        method.Name == Method && method.GetParameters().Length == (Argument is null ? 0 : 1);
+        method.GetParameters().Length == (Argument is null ? 0 : 1);
 
     private void Invoke(Behaviour behaviour, MethodInfo method)
     {

@@ -26,8 +26,8 @@ internal sealed partial class AuthoredCall
 
         var name = parts["method"].Value;
         var constant = parts["constant"] is { Length: > 0 } written ? node.WithText(written.Value) : null;
-        var overloads = target.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance)
-            .Where(method => (method.Name == name || method.Name == "set_" + name) && !method.IsGenericMethod)
+        var overloads = MethodsNamed(target.GetType(), name).Concat(MethodsNamed(target.GetType(), "set_" + name))
+            .Where(method => !method.IsGenericMethod)
             .OrderBy(method => method.GetParameters().Length)
             .ToList();
         var passing = constant is null && argumentType is not null
@@ -78,6 +78,13 @@ internal sealed partial class AuthoredCall
         var parameters = method.GetParameters();
         return parameters.Length >= count && parameters.Skip(count).All(parameter => parameter.IsOptional);
     }
+
+    /// <summary>
+    /// The public instance methods of one name. Looked up by name, reflection describes only those, not every method
+    /// that a behaviour inherits, which it would keep for as long as the type is in use.
+    /// </summary>
+    internal static IEnumerable<MethodInfo> MethodsNamed(Type type, string name) =>
+        type.GetMember(name, MemberTypes.Method, BindingFlags.Public | BindingFlags.Instance).Cast<MethodInfo>();
 
     [GeneratedRegex(@"^(?<path>[^(]*/)?(?<type>[\w#-]+)\.(?<method>\w+)(\((?<constant>.*)\))?$")]
     private static partial Regex Syntax();
