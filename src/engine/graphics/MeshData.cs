@@ -17,7 +17,6 @@ public sealed class MeshData
     private Bounds?[]? boneBounds;
     private Vector3[]? normals;
     private Vector2[]? uvs = [];
-    private uint[]? colors = [];
     private bool hasUvs;
     private byte[]? facings;
     private Func<MeshData>? source;
@@ -42,11 +41,7 @@ public sealed class MeshData
     public bool HasUvs => hasUvs;
 
     /// <summary>Packed colours that multiply the material's; baked occlusion is part of them.</summary>
-    public uint[] Colors
-    {
-        get => colors ?? Refilled().colors!;
-        init => colors = value;
-    }
+    public uint[] Colors { get; init; } = [];
 
     /// <summary>Runs of <see cref="Indices"/>, one for each material; empty when one material covers all.</summary>
     public MeshSection[] Sections { get; init; } = [];
@@ -79,9 +74,9 @@ public sealed class MeshData
     {
         get
         {
-            var (normalsHeld, uvsHeld, colorsHeld) = (normals, uvs, colors);
+            var (normalsHeld, uvsHeld) = (normals, uvs);
             return (Positions.Length + (normalsHeld?.Length ?? 0)) * 12L + (uvsHeld?.Length ?? 0) * 8L
-                + (Indices.Length + (colorsHeld?.Length ?? 0) + BoneIndices.Length) * 4L + BoneWeights.Length * 16L
+                + (Indices.Length + Colors.Length + BoneIndices.Length) * 4L + BoneWeights.Length * 16L
                 + BlendShapes.Sum(shape => (shape.PositionOffsets.Length + shape.NormalOffsets.Length) * 12L)
             + (facings?.Length ?? 0);
         }
@@ -123,9 +118,9 @@ public sealed class MeshData
     {
         lock (refilling)
         {
-            if (normals is null || uvs is null || colors is null)
+            if (normals is null || uvs is null)
             {
-                        var again = source!();
+                var again = source!();
                 if (again.Positions.Length != Positions.Length || again.Indices.Length != Indices.Length)
                 {
                     throw new InvalidDataException("A mesh read again is not the one that it stands for.");
@@ -133,7 +128,6 @@ public sealed class MeshData
 
                 normals ??= again.Normals;
                 uvs ??= again.Uvs;
-                colors ??= again.Colors;
                 source = null;
             }
 
