@@ -23,16 +23,9 @@ internal sealed class TextureStore(GL gl)
     /// camera that comes closer frame by frame has it made anew once or twice, not at every step.</summary>
     private const float Headroom = 2;
 
-    /// <summary>
-    /// A picture that has not been drawn for this many frames, about ten seconds, is let go, and made again if it comes
-    /// back: a popup that has closed, a screen that was left, or what stands out of view holds its pictures for as long
-    /// as it lives, which is most of an episode.
-    /// </summary>
-    private const int IdleFrames = 600;
-
     private readonly Dictionary<RasterTexture, float> needs = [];
-    private readonly GpuCache<Texture, Upload> onScreen = new(IdleFrames);
-    private readonly GpuCache<Texture, Upload> inWorld = new(IdleFrames);
+    private readonly GpuCache<Texture, Upload> onScreen = new();
+    private readonly GpuCache<Texture, Upload> inWorld = new();
     private readonly GpuCache<Texture, FrameBuffer> drawn = new();
     private readonly GpuTexture white = GpuTexture.Of(gl, new Pixels(1, 1, [255, 255, 255, 255]), false, false);
     private readonly GpuTexture clear = GpuTexture.Of(gl, new Pixels(1, 1, [0, 0, 0, 0]), false, false);
@@ -61,13 +54,8 @@ internal sealed class TextureStore(GL gl)
     /// most. A picture that every use has sized so is made no larger than the nearest of them needs, in halves of its
     /// size, since mipmaps would serve it smaller anyway; one that something shows without a size is made whole.
     /// </summary>
-    public void Need(RasterTexture texture, float pixelsAcross)
-    {
+    public void Need(RasterTexture texture, float pixelsAcross) =>
         needs[texture] = needs.TryGetValue(texture, out var other) ? MathF.Max(other, pixelsAcross) : pixelsAcross;
-
-        // A picture in view is in use even where the kept still part of the screen shows it without drawing it.
-        inWorld.TryGet(texture, out _);
-    }
 
     public GpuTexture Get(Texture? texture, bool world)
     {
