@@ -46,15 +46,15 @@ public static class GpuInUse
     private static int TargetTextures { get; set; }
 
     /// <summary>
-    /// The bytes that a picture of four bytes a pixel takes on the device, with every level of its mipmaps when it has
-    /// them, and each of its samples.
+    /// The bytes that a picture takes on the device, with every level of its mipmaps when it has them, and each of its
+    /// samples: four bytes a pixel unless told otherwise.
     /// </summary>
-    public static long LaidOut(PixelSize size, bool mipmaps = false, int samples = 1)
+    public static long LaidOut(PixelSize size, bool mipmaps = false, int samples = 1, int bytesPerPixel = 4)
     {
         var (total, width, height) = (0L, size.Width, size.Height);
         while (true)
         {
-            var row = Align(Align(width, BlockSide) * 4L, RowAlignment);
+            var row = Align(Align(width, BlockSide) * (long)bytesPerPixel, RowAlignment);
             total += row * Align(height, BlockSide) * samples;
             if (!mipmaps || (width == 1 && height == 1))
             {

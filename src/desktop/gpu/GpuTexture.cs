@@ -47,7 +47,18 @@ internal sealed unsafe class GpuTexture : IDisposable
     public static GpuTexture Of(GL gl, Pixels pixels, bool tiles, bool mipmaps)
     {
         var texture = new GpuTexture(gl, GLEnum.Linear, tiles);
-        texture.Tally(new PixelSize(pixels.Width, pixels.Height), mipmaps);
+        texture.Tally(new PixelSize(pixels.Width, pixels.Height), mipmaps, pixels.Channels);
+        if (pixels.Channels == 1)
+        {
+            // Coverage of white: the one channel is read as all four, so shaders see what four would have held.
+            foreach (var swizzle in (ReadOnlySpan<TextureParameterName>)
+                [TextureParameterName.TextureSwizzleR, TextureParameterName.TextureSwizzleG,
+                    TextureParameterName.TextureSwizzleB, TextureParameterName.TextureSwizzleA])
+            {
+                texture.Set(swizzle, GLEnum.Red);
+            }
+        }
+
         Upload(gl, pixels, level: 0);
         if (mipmaps)
         {
@@ -95,11 +106,23 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     private static void Upload(GL gl, Pixels pixels, int level)
     {
+        var isCoverage = pixels.Channels == 1;
+        if (isCoverage)
+        {
+            // Rows of one byte a pixel need not fill whole words.
+            gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        }
+
         fixed (byte* data = pixels.Data)
         {
             gl.TexImage2D(
-                Target, level, InternalFormat.Rgba8, (uint)pixels.Width, (uint)pixels.Height, 0, PixelFormat.Rgba,
-                PixelType.UnsignedByte, data);
+                Target, level, isCoverage ? InternalFormat.R8 : InternalFormat.Rgba8, (uint)pixels.Width,
+                (uint)pixels.Height, 0, isCoverage ? PixelFormat.Red : PixelFormat.Rgba, PixelType.UnsignedByte, data);
+        }
+
+        if (isCoverage)
+        {
+            gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
         }
     }
 
@@ -107,11 +130,11 @@ internal sealed unsafe class GpuTexture : IDisposable
         GL gl, InternalFormat format, PixelSize size, PixelFormat layout, PixelType type, void* data) =>
         gl.TexImage2D(Target, 0, format, (uint)size.Width, (uint)size.Height, 0, layout, type, data);
 
+    /// <param name="bytesPerPixel">4 for colour and depth, 1 for coverage.</param>
     /// <param name="forTarget">Whether it is the colour or depth of a render target, rather than a picture.</param>
-    private void Tally(PixelSize size, bool mipmaps, bool forTarget = false)
+    private void Tally(PixelSize size, bool mipmaps, int bytesPerPixel = 4, bool forTarget = false)
     {
-        // Every format in use takes four bytes a pixel.
-        (bytes, this.forTarget) = (GpuInUse.LaidOut(size, mipmaps), forTarget);
+        (bytes, this.forTarget) = (GpuInUse.LaidOut(size, mipmaps, bytesPerPixel: bytesPerPixel), forTarget);
         GpuInUse.Change(textures: 1, bytes: bytes, forTarget: forTarget);
     }
 

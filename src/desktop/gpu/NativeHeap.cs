@@ -6,7 +6,8 @@ namespace Pello.Desktop.Gpu;
 /// Software OpenGL allocates and frees megabytes in every frame, in blocks of tens of kilobytes. Left alone, the C
 /// library hands them back to the system each time, and fetching them again can cost more than the drawing. So freed
 /// memory is kept, except after the device has let go of much of what it held, as when an episode's pictures are
-/// collected: no frame asks for that again. What is a megabyte or more, as a picture or a buffer the size of the
+/// collected, and once a load has ended, which leaves behind what the scene before it had the device make: no frame
+/// asks for that again. What is a megabyte or more, as a picture or a buffer the size of the
 /// screen, is made seldom, so it is mapped on its own and goes straight back when it is freed, where it would
 /// otherwise leave a hole in the heap that smaller blocks could not fill.
 /// </summary>

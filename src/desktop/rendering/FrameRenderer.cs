@@ -39,6 +39,7 @@ internal sealed class FrameRenderer : IPhotographer
     private FrameBuffer? sceneSamples;
     private QualityLevel? affordableFor;
     private QualityLevel? affordable;
+    private bool wasHidden;
 
     public FrameRenderer(GL gl)
     {
@@ -104,11 +105,19 @@ internal sealed class FrameRenderer : IPhotographer
         }
 
         Scenery.Current.CollectScreenCameras(stack);
-        if (IsScreenHidden())
+        var isHidden = IsScreenHidden();
+        if (isHidden)
         {
             // Under a cover, as while scenes load, the cameras' pictures would not be seen.
             stack.Clear();
         }
+        else if (wasHidden)
+        {
+            // A load has just ended, and left behind what the scene before it had made the device hold.
+            NativeHeap.GiveBack();
+        }
+
+        wasHidden = isHidden;
 
         var size = output.Size.Scaled(Quality.ResolutionScale);
         for (var i = 1; i < stack.Count; i++)

@@ -20,10 +20,18 @@ public abstract class RasterTexture : Texture
     public abstract Pixels Rasterize(float pixelsPerUnit);
 }
 
-/// <summary>Rows from the top down, four bytes a pixel (R, G, B, A), with premultiplied alpha.</summary>
+/// <summary>
+/// Rows from the top down, four bytes a pixel (R, G, B, A), with premultiplied alpha; or, with one channel, one byte a
+/// pixel that is white at that coverage, which stands for all four channels alike.
+/// </summary>
 public sealed record Pixels(int Width, int Height, byte[] Data)
 {
-    private const int BytesPerPixel = 4;
+    /// <summary>The bytes of a pixel: 4, or 1 for a picture of white at some coverage.</summary>
+    public int Channels { get; init; } = 4;
+
+    /// <summary>A picture of white at some coverage, one byte a pixel, such as text that takes its colour when it is
+    /// drawn: a quarter of the memory of the same picture in four channels.</summary>
+    public static Pixels Coverage(int width, int height, byte[] data) => new(width, height, data) { Channels = 1 };
 
     /// <summary>
     /// The next level down a chain of mipmaps: half as wide and half as high, rounded down but never below one pixel,
@@ -33,8 +41,9 @@ public sealed record Pixels(int Width, int Height, byte[] Data)
     public Pixels Halved()
     {
         var (width, height) = (Math.Max(1, Width / 2), Math.Max(1, Height / 2));
-        var halved = new byte[width * height * BytesPerPixel];
-        var row = Width * BytesPerPixel;
+        var channels = Channels;
+        var halved = new byte[width * height * channels];
+        var row = Width * channels;
         var to = 0;
         for (var y = 0; y < height; y++)
         {
@@ -42,9 +51,9 @@ public sealed record Pixels(int Width, int Height, byte[] Data)
             var bottom = Math.Min(2 * y + 1, Height - 1) * row;
             for (var x = 0; x < width; x++)
             {
-                var left = Math.Min(2 * x, Width - 1) * BytesPerPixel;
-                var right = Math.Min(2 * x + 1, Width - 1) * BytesPerPixel;
-                for (var channel = 0; channel < BytesPerPixel; channel++)
+                var left = Math.Min(2 * x, Width - 1) * channels;
+                var right = Math.Min(2 * x + 1, Width - 1) * channels;
+                for (var channel = 0; channel < channels; channel++)
                 {
                     var sum = Data[top + left + channel] + Data[top + right + channel]
                         + Data[bottom + left + channel] + Data[bottom + right + channel];
@@ -53,6 +62,6 @@ public sealed record Pixels(int Width, int Height, byte[] Data)
             }
         }
 
-        return new Pixels(width, height, halved);
+        return new Pixels(width, height, halved) { Channels = channels };
     }
 }

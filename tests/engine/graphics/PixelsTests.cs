@@ -32,4 +32,13 @@ public sealed class PixelsTests
 
         Assert.Equal(new byte[] { 128, 0, 128, 255 }, halved.Data);
     }
+
+    [Fact]
+    public void CoverageHalvesToOneByteAPixel()
+    {
+        var halved = Pixels.Coverage(4, 2, [0, 40, 100, 200, 80, 120, 0, 255]).Halved().Halved();
+
+        Assert.Equal((1, 1, 1), (halved.Width, halved.Height, halved.Channels));
+        Assert.Equal(new byte[] { 100 }, halved.Data);
+    }
 }

@@ -1,3 +1,4 @@
+using Pello.Engine.Graphics;
 using Pello.Engine.Interface;
 
 namespace Pello.Tests.Engine.Interface;
@@ -59,5 +60,25 @@ public sealed class LabelTests : IDisposable
         Assert.Equal("https://a.test/?x=1", link);
         Assert.Equal(link, label.LinkAt(point));
         Assert.Null(label.LinkAt(Screens.Middle - new Vector2(190, 0)));
+    }
+
+    [Fact]
+    public void GlyphsAreKeptAsCoverageWhereTheirCornersPointInThePage()
+    {
+        label.Text = "Hi";
+        var list = Canvases.Paint(1)[0].DrawList;
+        var page = ((RasterTexture)list.Batches.ToArray().Single().Texture!).Rasterize(1);
+        Assert.Equal((1, page.Width * page.Height), (page.Channels, page.Data.Length));
+
+        // Every covered pixel of the page lies inside a glyph's corners, and each glyph covers some of its own.
+        var corners = list.Vertices.ToArray().Select(vertex => vertex.Uv * page.Width).ToArray();
+        var boxes = corners.Chunk(4).Select(quad => (Min: quad.Aggregate(Vector2.Min), Max: quad.Aggregate(Vector2.Max)));
+        bool Inside(int x, int y, (Vector2 Min, Vector2 Max) box) =>
+            x >= box.Min.X && x < box.Max.X && y >= box.Min.Y && y < box.Max.Y;
+        var covered = Enumerable.Range(0, page.Data.Length).Where(i => page.Data[i] > 0)
+            .Select(i => (X: i % page.Width, Y: i / page.Width)).ToArray();
+        Assert.All(covered, pixel => Assert.Contains(boxes, box => Inside(pixel.X, pixel.Y, box)));
+        Assert.All(boxes, box => Assert.Contains(covered, pixel => Inside(pixel.X, pixel.Y, box)));
+        Assert.Contains(page.Data, coverage => coverage == 255);
     }
 }

@@ -42,15 +42,17 @@ public sealed class DeviceMemoryTests
     public void PictureInTheWorldIsMadeAtTheHalfThatItsNearestUseNeeds(float whole, float need, float share) =>
         Assert.Equal(share, TextureStore.ShareFor(whole, need));
 
-    // Figures that the software device gives for the same pictures.
+    // Figures that the software device gives for the same pictures; the last is of one byte a pixel.
     [Theory]
-    [InlineData(540, 960, false, 1, 2_088_960)]
-    [InlineData(512, 512, false, 1, 1_048_576)]
-    [InlineData(256, 256, true, 1, 350_464)]
-    [InlineData(200, 200, false, 4, 665_600)]
-    [InlineData(320, 320, false, 4, 1_638_400)]
-    public void PictureIsCountedAsTheDeviceLaysItOut(int width, int height, bool mipmaps, int samples, long bytes) =>
-        Assert.Equal(bytes, GpuInUse.LaidOut(new PixelSize(width, height), mipmaps, samples));
+    [InlineData(540, 960, false, 1, 4, 2_088_960)]
+    [InlineData(512, 512, false, 1, 4, 1_048_576)]
+    [InlineData(256, 256, true, 1, 4, 350_464)]
+    [InlineData(200, 200, false, 4, 4, 665_600)]
+    [InlineData(320, 320, false, 4, 4, 1_638_400)]
+    [InlineData(1024, 1024, false, 1, 1, 1_048_576)]
+    public void PictureIsCountedAsTheDeviceLaysItOut(
+        int width, int height, bool mipmaps, int samples, int bytesPerPixel, long bytes) =>
+        Assert.Equal(bytes, GpuInUse.LaidOut(new PixelSize(width, height), mipmaps, samples, bytesPerPixel));
 
     private sealed class Resource : IDisposable
     {

@@ -2,13 +2,17 @@ using Pello.Engine.Graphics;
 
 namespace Pello.Engine.Interface;
 
-/// <summary>One texture of the glyph atlas, filled shelf by shelf.</summary>
+/// <summary>
+/// One texture of the glyph atlas, filled shelf by shelf. Glyphs are white, and take their colour when drawn, so the
+/// page keeps only their coverage, one byte a pixel.
+/// </summary>
 internal sealed class GlyphPage : RasterTexture
 {
     private const int Side = 1024;
-    private const int BytesPerPixel = 4;
+    private const int GlyphBytesPerPixel = 4;
+    private const int Alpha = 3;
 
-    private readonly Pixels pixels = new(Side, Side, new byte[Side * Side * BytesPerPixel]);
+    private readonly Pixels pixels = Pixels.Coverage(Side, Side, new byte[Side * Side]);
     private int x;
     private int y;
     private int shelfHeight;
@@ -17,6 +21,8 @@ internal sealed class GlyphPage : RasterTexture
 
     public override Pixels Rasterize(float pixelsPerUnit) => pixels;
 
+    /// <param name="glyph">The glyph's pixels, premultiplied white: four bytes a pixel, of which the page keeps the
+    /// alpha.</param>
     public bool TryAdd(ReadOnlySpan<byte> glyph, int width, int height, out Rect uv)
     {
         if (x + width > Side)
@@ -30,10 +36,14 @@ internal sealed class GlyphPage : RasterTexture
             return false;
         }
 
-        var stride = width * BytesPerPixel;
         for (var row = 0; row < height; row++)
         {
-            glyph.Slice(row * stride, stride).CopyTo(pixels.Data.AsSpan(((y + row) * Side + x) * BytesPerPixel));
+            var from = glyph.Slice(row * width * GlyphBytesPerPixel, width * GlyphBytesPerPixel);
+            var to = pixels.Data.AsSpan((y + row) * Side + x, width);
+            for (var column = 0; column < width; column++)
+            {
+                to[column] = from[column * GlyphBytesPerPixel + Alpha];
+            }
         }
 
         x += width;
