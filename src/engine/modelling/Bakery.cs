@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime;
 using Pello.Engine.Graphics;
 
 namespace Pello.Engine.Modelling;
@@ -11,8 +12,24 @@ namespace Pello.Engine.Modelling;
 /// </summary>
 public sealed class Bakery : IDisposable
 {
+    /// <summary>
+    /// How many models are made ahead at once, over every loading screen that asks. Each sculpture holds megabytes of
+    /// working arrays until it is thinned, and what it leaves behind grows the heap; the parallel loops inside each
+    /// model keep the other cores busy.
+    /// </summary>
+    private const int ModelsAheadAtOnce = 1;
+
+    /// <summary>
+    /// Sculpting a first launch's models allocates gigabytes, and the collector left to itself keeps the heap tens of
+    /// megabytes larger than the game needs for long after the last of them. Once this much has been allocated since
+    /// the last time and nothing is left to make, the heap is packed and given back at once.
+    /// </summary>
+    private const long PackAfterBytes = 64L << 20;
+
     private readonly BlockingCollection<Action> orders = new(new ConcurrentStack<Action>());
     private readonly List<Model> due = [];
+    private readonly SemaphoreSlim aheadTurns = new(ModelsAheadAtOnce);
+    private long allocatedWhenPacked = GC.GetTotalAllocatedBytes();
     private bool isOpen;
 
     // Work that something waits for; the bakery's own orders stand aside while there is any.
@@ -54,8 +71,10 @@ public sealed class Bakery : IDisposable
     {
         var work = models.Distinct().Select(model => model.BakingUnlessStored()).ToList();
         var bakery = PerRun<Bakery>.Value;
-        return BackgroundWork.RunBehind(
-            () => Urgently(bakery, () => Parallel.ForEach(work, BackgroundWork.Alongside, make => make())));
+        return BackgroundWork.RunBehind(() => Urgently(bakery, () => Parallel.ForEach(
+            work,
+            new ParallelOptions { TaskScheduler = TaskScheduler.Current, MaxDegreeOfParallelism = ModelsAheadAtOnce },
+            bakery.InTurn)));
     }
 
     public void Dispose() => orders.CompleteAdding();
@@ -84,12 +103,32 @@ public sealed class Bakery : IDisposable
         }
     }
 
+    // Loading screens that make models ahead at the same time take turns.
+    private void InTurn(Action make)
+    {
+        aheadTurns.Wait();
+        try
+        {
+            make();
+        }
+        finally
+        {
+            aheadTurns.Release();
+        }
+    }
+
     // The sculptor's spare arrays are kept while models are made one after another, and let go once none is due.
     private void LetGoIfIdle()
     {
         if (orders.Count == 0 && Volatile.Read(ref urgent) == 0)
         {
             Scratch.ReleaseAll();
+            var allocated = GC.GetTotalAllocatedBytes();
+            if (allocated - Interlocked.Exchange(ref allocatedWhenPacked, allocated) > PackAfterBytes)
+            {
+                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            }
         }
     }
 

@@ -11,6 +11,12 @@ internal sealed class ModelBaker
     /// <summary>How many cells of error in shape are as bad as a radian of error in shading.</summary>
     private const float CellsPerRadian = 2.5f;
 
+    /// <summary>
+    /// How many of a model's solids are meshed at once. A sculpture's net and what thinning it takes run to megabytes,
+    /// and searching its field is itself spread over the cores.
+    /// </summary>
+    private const int SolidsAtOnce = 1;
+
     private readonly List<Solid> solids = [];
     private readonly List<Field> shaders = [];
     private readonly Skinning? skinning;
@@ -24,7 +30,8 @@ internal sealed class ModelBaker
         baker.LayOut(model.Parts, root);
         var everything = Field.Union([.. baker.solids.Select(solid => solid.Field), .. baker.shaders]);
         var occlusion = new Occlusion(model, everything);
-        Parallel.ForEach(baker.solids, BackgroundWork.Alongside, solid =>
+        var options = new ParallelOptions { TaskScheduler = TaskScheduler.Current, MaxDegreeOfParallelism = SolidsAtOnce };
+        Parallel.ForEach(baker.solids, options, solid =>
         {
             solid.Build();
             foreach (var (_, surface) in solid.Layers)
