@@ -11,12 +11,6 @@ internal sealed class ModelBaker
     /// <summary>How many cells of error in shape are as bad as a radian of error in shading.</summary>
     private const float CellsPerRadian = 2.5f;
 
-    /// <summary>
-    /// How many of a model's solids are meshed at once. A sculpture's net and what thinning it takes run to megabytes,
-    /// and searching its field is itself spread over the cores.
-    /// </summary>
-    private const int SolidsAtOnce = 1;
-
     private readonly List<Solid> solids = [];
     private readonly List<Field> shaders = [];
     private readonly Skinning? skinning;
@@ -30,8 +24,10 @@ internal sealed class ModelBaker
         baker.LayOut(model.Parts, root);
         var everything = Field.Union([.. baker.solids.Select(solid => solid.Field), .. baker.shaders]);
         var occlusion = new Occlusion(model, everything);
-        var options = new ParallelOptions { TaskScheduler = TaskScheduler.Current, MaxDegreeOfParallelism = SolidsAtOnce };
-        Parallel.ForEach(baker.solids, options, solid =>
+
+        // The solids are meshed one after another: a sculpture's net and what thinning it takes run to megabytes, and
+        // the search of its field and the shading of its vertices are spread over the cores already.
+        foreach (var solid in baker.solids)
         {
             solid.Build();
             foreach (var (_, surface) in solid.Layers)
@@ -39,7 +35,8 @@ internal sealed class ModelBaker
                 occlusion.Darken(surface, solid.Placement.Shade);
                 surface.Change(vertex => vertex with { Normal = (vertex.Normal + solid.Placement.Lean).Normalized() });
             }
-        });
+        }
+
         return baker.Join(model, root);
     }
 
