@@ -21,15 +21,16 @@ public sealed class Bakery : IDisposable
 
     /// <summary>
     /// Sculpting a first launch's models allocates gigabytes, and the collector left to itself keeps the heap tens of
-    /// megabytes larger than the game needs for long after the last of them. Once this much has been allocated since
-    /// the last time and nothing is left to make, the heap is packed and given back at once.
+    /// megabytes larger than the game needs for long after the last of them. Once the bakery and the loading screens
+    /// have allocated this much in making models since the last time, and nothing is left to make, the heap is packed
+    /// and given back at once. A launch that finds its models on disk makes none, and so never waits for it.
     /// </summary>
     private const long PackAfterBytes = 64L << 20;
 
     private readonly BlockingCollection<Action> orders = new(new ConcurrentStack<Action>());
     private readonly List<Model> due = [];
     private readonly SemaphoreSlim aheadTurns = new(ModelsAheadAtOnce);
-    private long allocatedWhenPacked = GC.GetTotalAllocatedBytes();
+    private long madeBytes;
     private bool isOpen;
 
     // Work that something waits for; the bakery's own orders stand aside while there is any.
@@ -109,11 +110,25 @@ public sealed class Bakery : IDisposable
         aheadTurns.Wait();
         try
         {
-            make();
+            Counted(make);
         }
         finally
         {
             aheadTurns.Release();
+        }
+    }
+
+    // What making allocates, on this thread and those of its parallel loops, is counted towards packing the heap.
+    private void Counted(Action make)
+    {
+        var before = GC.GetTotalAllocatedBytes();
+        try
+        {
+            make();
+        }
+        finally
+        {
+            Interlocked.Add(ref madeBytes, GC.GetTotalAllocatedBytes() - before);
         }
     }
 
@@ -123,9 +138,9 @@ public sealed class Bakery : IDisposable
         if (orders.Count == 0 && Volatile.Read(ref urgent) == 0)
         {
             Scratch.ReleaseAll();
-            var allocated = GC.GetTotalAllocatedBytes();
-            if (allocated - Interlocked.Exchange(ref allocatedWhenPacked, allocated) > PackAfterBytes)
+            if (Interlocked.Read(ref madeBytes) > PackAfterBytes)
             {
+                Interlocked.Exchange(ref madeBytes, 0);
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             }
@@ -143,7 +158,9 @@ public sealed class Bakery : IDisposable
                 Thread.Sleep(PauseMilliseconds);
             }
 
-            Task.Factory.StartNew(() => Log.Guard(order), CancellationToken.None, TaskCreationOptions.None, own).Wait();
+            var made = Task.Factory.StartNew(
+                () => Counted(() => Log.Guard(order)), CancellationToken.None, TaskCreationOptions.None, own);
+            made.Wait();
             LetGoIfIdle();
         }
     }
