@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime;
 using Pello.Engine.Graphics;
 
 namespace Pello.Engine.Modelling;
@@ -11,8 +12,25 @@ namespace Pello.Engine.Modelling;
 /// </summary>
 public sealed class Bakery : IDisposable
 {
+    /// <summary>
+    /// How many models are made ahead at once, over every loading screen that asks. Each sculpture holds megabytes of
+    /// working arrays until it is thinned, and what it leaves behind grows the heap; the parallel loops inside each
+    /// model keep the other cores busy.
+    /// </summary>
+    private const int ModelsAheadAtOnce = 1;
+
+    /// <summary>
+    /// Sculpting a first launch's models allocates gigabytes, and the collector left to itself keeps the heap tens of
+    /// megabytes larger than the game needs for long after the last of them. Once the bakery and the loading screens
+    /// have allocated this much in making models since the last time, and nothing is left to make, the heap is packed
+    /// and given back at once. A launch that finds its models on disk makes none, and so never waits for it.
+    /// </summary>
+    private const long PackAfterBytes = 64L << 20;
+
     private readonly BlockingCollection<Action> orders = new(new ConcurrentStack<Action>());
     private readonly List<Model> due = [];
+    private readonly SemaphoreSlim aheadTurns = new(ModelsAheadAtOnce);
+    private long madeBytes;
     private bool isOpen;
 
     // Work that something waits for; the bakery's own orders stand aside while there is any.
@@ -54,8 +72,10 @@ public sealed class Bakery : IDisposable
     {
         var work = models.Distinct().Select(model => model.BakingUnlessStored()).ToList();
         var bakery = PerRun<Bakery>.Value;
-        return BackgroundWork.RunBehind(
-            () => Urgently(bakery, () => Parallel.ForEach(work, BackgroundWork.Alongside, make => make())));
+        return BackgroundWork.RunBehind(() => Urgently(bakery, () => Parallel.ForEach(
+            work,
+            new ParallelOptions { TaskScheduler = TaskScheduler.Current, MaxDegreeOfParallelism = ModelsAheadAtOnce },
+            bakery.InTurn)));
     }
 
     public void Dispose() => orders.CompleteAdding();
@@ -84,12 +104,46 @@ public sealed class Bakery : IDisposable
         }
     }
 
+    // Loading screens that make models ahead at the same time take turns.
+    private void InTurn(Action make)
+    {
+        aheadTurns.Wait();
+        try
+        {
+            Counted(make);
+        }
+        finally
+        {
+            aheadTurns.Release();
+        }
+    }
+
+    // What making allocates, on this thread and those of its parallel loops, is counted towards packing the heap.
+    private void Counted(Action make)
+    {
+        var before = GC.GetTotalAllocatedBytes();
+        try
+        {
+            make();
+        }
+        finally
+        {
+            Interlocked.Add(ref madeBytes, GC.GetTotalAllocatedBytes() - before);
+        }
+    }
+
     // The sculptor's spare arrays are kept while models are made one after another, and let go once none is due.
     private void LetGoIfIdle()
     {
         if (orders.Count == 0 && Volatile.Read(ref urgent) == 0)
         {
             Scratch.ReleaseAll();
+            if (Interlocked.Read(ref madeBytes) > PackAfterBytes)
+            {
+                Interlocked.Exchange(ref madeBytes, 0);
+                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            }
         }
     }
 
@@ -104,7 +158,9 @@ public sealed class Bakery : IDisposable
                 Thread.Sleep(PauseMilliseconds);
             }
 
-            Task.Factory.StartNew(() => Log.Guard(order), CancellationToken.None, TaskCreationOptions.None, own).Wait();
+            var made = Task.Factory.StartNew(
+                () => Counted(() => Log.Guard(order)), CancellationToken.None, TaskCreationOptions.None, own);
+            made.Wait();
             LetGoIfIdle();
         }
     }

@@ -24,7 +24,10 @@ internal sealed class ModelBaker
         baker.LayOut(model.Parts, root);
         var everything = Field.Union([.. baker.solids.Select(solid => solid.Field), .. baker.shaders]);
         var occlusion = new Occlusion(model, everything);
-        Parallel.ForEach(baker.solids, BackgroundWork.Alongside, solid =>
+
+        // The solids are meshed one after another: a sculpture's net and what thinning it takes run to megabytes, and
+        // the search of its field and the shading of its vertices are spread over the cores already.
+        foreach (var solid in baker.solids)
         {
             solid.Build();
             foreach (var (_, surface) in solid.Layers)
@@ -32,7 +35,8 @@ internal sealed class ModelBaker
                 occlusion.Darken(surface, solid.Placement.Shade);
                 surface.Change(vertex => vertex with { Normal = (vertex.Normal + solid.Placement.Lean).Normalized() });
             }
-        });
+        }
+
         return baker.Join(model, root);
     }
 
