@@ -23,10 +23,15 @@ public static class BakeCache
             return read(new BinaryReader(stored));
         }
 
+        // Written twice, first only to be measured, so that the entry's buffer is made once at its size rather than
+        // grown by copying: a model's entry runs to megabytes, and a first launch writes hundreds of them.
         var made = make();
-        using var entry = new MemoryStream();
-        entry.SetLength(SHA256.HashSizeInBytes);
-        entry.Position = SHA256.HashSizeInBytes;
+        var measure = new Measure();
+        write(new BinaryWriter(measure), made);
+        var header = SHA256.HashSizeInBytes;
+        using var entry = new MemoryStream(checked(header + (int)measure.Length));
+        entry.SetLength(header);
+        entry.Position = header;
         write(new BinaryWriter(entry), made);
         WriteEntry(path, entry.GetBuffer().AsSpan(0, (int)entry.Length));
         return made;
@@ -97,5 +102,38 @@ public static class BakeCache
         {
             Log.Warning($"The cache cannot be written: {fault.Message}");
         }
+    }
+
+    /// <summary>A stream that keeps nothing and counts what is written to it.</summary>
+    private sealed class Measure : Stream
+    {
+        private long length;
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => length;
+
+        public override long Position
+        {
+            get => length;
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => length += count;
+
+        public override void Write(ReadOnlySpan<byte> buffer) => length += buffer.Length;
+
+        public override void WriteByte(byte value) => length++;
+
+        public override void Flush()
+        {
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }

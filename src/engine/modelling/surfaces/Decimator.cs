@@ -20,6 +20,7 @@ internal sealed class Decimator : IDisposable
     private static readonly Scratch<int> SpareMarks = new();
     private static readonly Scratch<float> SpareBends = new();
     private static readonly Scratch<byte> SpareRetries = new();
+    private static readonly SpareQueue SpareQueues = new();
 
     private readonly Vertex[] vertices;
     private readonly int[] indices;
@@ -111,7 +112,7 @@ internal sealed class Decimator : IDisposable
     private void Remove(int excess)
     {
         // Each vertex is queued once. Costs mostly rise as neighbours merge, so they are checked on coming up.
-        var queue = new PriorityQueue<int, double>(vertexCount);
+        var queue = SpareQueues.Rent(vertexCount);
         queue.EnqueueRange(Enumerable.Range(0, vertexCount)
             .Where(vertex => fans.CountOf(vertex) > 0 && locked?[vertex] != true)
             .Select(vertex => (vertex, Cheapest(vertex, false).Cost)));
@@ -124,6 +125,7 @@ internal sealed class Decimator : IDisposable
         finally
         {
             SpareRetries.Return(retries);
+            SpareQueues.Return(queue);
         }
     }
 
@@ -226,6 +228,50 @@ internal sealed class Decimator : IDisposable
 
         quadrics[target].Add(quadrics[vertex]);
         return removed;
+    }
+
+    /// <summary>
+    /// The thinning's queue, kept empty between sculptures with the room that it grew to. The order in which it gives
+    /// out vertices depends only on what was put in, not on its room, so a reused queue thins exactly as a new one.
+    /// </summary>
+    private sealed class SpareQueue : Scratch
+    {
+        private PriorityQueue<int, double>? spare;
+
+        public SpareQueue() => Register(this);
+
+        public PriorityQueue<int, double> Rent(int capacity)
+        {
+            PriorityQueue<int, double>? queue;
+            lock (this)
+            {
+                (queue, spare) = (spare, null);
+            }
+
+            queue ??= new PriorityQueue<int, double>(capacity);
+            queue.EnsureCapacity(capacity);
+            return queue;
+        }
+
+        public void Return(PriorityQueue<int, double> queue)
+        {
+            queue.Clear();
+            lock (this)
+            {
+                if (spare is null || spare.EnsureCapacity(0) < queue.EnsureCapacity(0))
+                {
+                    spare = queue;
+                }
+            }
+        }
+
+        protected override void Release()
+        {
+            lock (this)
+            {
+                spare = null;
+            }
+        }
     }
 
     /// <summary>
