@@ -31,6 +31,8 @@ internal sealed class FrameRenderer : IPhotographer
     /// while.</summary>
     private readonly GpuCache<object, FrameBuffer> overlays = new(idleFrames: 30);
     private readonly Dictionary<Camera, FrameBuffer> overlaid = [];
+    /// <summary>Overlays that see particles alone, which are drawn straight over the screen's picture.</summary>
+    private readonly HashSet<Camera> drawnOver = [];
     private readonly List<(FrameBuffer Samples, FrameBuffer Picture)> unresolved = [];
     private HashSet<RenderTexture> drawnNow = [];
     private HashSet<RenderTexture> drawnBefore = [];
@@ -137,6 +139,7 @@ internal sealed class FrameRenderer : IPhotographer
         ResolveLayers();
         DrawCanvases(null, output);
         overlaid.Clear();
+        drawnOver.Clear();
         subject.Clear();
     }
 
@@ -192,7 +195,15 @@ internal sealed class FrameRenderer : IPhotographer
             return;
         }
 
-        if (!subject.IsEmpty)
+        // Particles are soft-edged pictures that face the camera, with no outline for samples to smooth, and with
+        // nothing solid among them each blends over what lies behind it alone. Laid one by one over the screen's
+        // picture they come out as a picture of them all laid over it would, which spares that picture, the size of
+        // the screen, and the pass that lays it.
+        if (particlesAlone)
+        {
+            drawnOver.Add(camera);
+        }
+        else if (!subject.IsEmpty)
         {
             subject.Background = Color.Clear;
             if (!overlays.TryGet(camera, out var picture) || picture.Size != size)
@@ -200,17 +211,7 @@ internal sealed class FrameRenderer : IPhotographer
                 picture = overlays.Put(camera, FrameBuffer.ForColor(gl, size));
             }
 
-            // Particles are soft-edged pictures that face the camera, with no outline for samples to smooth, so they
-            // are drawn straight into the picture: samples the size of the screen would weigh sixteen megabytes.
-            if (particlesAlone)
-            {
-                world.Draw(subject, picture, asLayer: true, Affordable.ShadowTaps, again: true);
-            }
-            else
-            {
-                DrawLayer(picture, again: true, resolveLater: true);
-            }
-
+            DrawLayer(picture, again: true, resolveLater: true);
             overlaid.Add(camera, picture);
         }
 
@@ -226,6 +227,11 @@ internal sealed class FrameRenderer : IPhotographer
             {
                 ResolveLayers();
                 finisher.Overlay(picture, output);
+            }
+            else if (drawnOver.Contains(camera))
+            {
+                Aim(camera, (float)output.Size.Width / output.Size.Height);
+                world.DrawOver(subject, output);
             }
 
             return;
@@ -261,7 +267,7 @@ internal sealed class FrameRenderer : IPhotographer
     /// with them, where a copy would have had to wait.</param>
     private void DrawLayer(FrameBuffer picture, bool again = false, bool resolveLater = false)
     {
-        var samples = layerSamples.Take(picture.Size);
+        var samples = layerSamples.Take(picture.Size, again);
         world.Draw(subject, samples, asLayer: true, Affordable.ShadowTaps, again);
         unresolved.Add((samples, picture));
         if (!resolveLater)

@@ -7,7 +7,8 @@ namespace Pello.Desktop.Rendering;
 /// The multisampled buffers that layers are drawn into. A layer's samples are needed only from its drawing until they
 /// are copied into its picture, within one frame, so cameras that do not draw in the same frame share a buffer of
 /// their size, and one that no camera has drawn into for a while is freed: at four samples a pixel, colour and depth,
-/// a buffer the size of the screen weighs sixteen megabytes.
+/// a buffer the size of the screen weighs sixteen megabytes. One that only pictures drawn once took, as model pictures
+/// are, goes with the next frame.
 /// </summary>
 internal sealed class SamplePool(GL gl) : IDisposable
 {
@@ -24,7 +25,7 @@ internal sealed class SamplePool(GL gl) : IDisposable
         for (var i = entries.Count - 1; i >= 0; i--)
         {
             entries[i].IsTaken = false;
-            if (frame - entries[i].LastFrame > IdleFrames)
+            if (frame - entries[i].LastFrame > (entries[i].IsLasting ? IdleFrames : 0))
             {
                 entries[i].Buffer.Dispose();
                 entries.RemoveAt(i);
@@ -33,7 +34,8 @@ internal sealed class SamplePool(GL gl) : IDisposable
     }
 
     /// <summary>A buffer of the size that no one else draws into in this frame.</summary>
-    public FrameBuffer Take(PixelSize size)
+    /// <param name="again">Whether the same picture will be drawn again in frames to come.</param>
+    public FrameBuffer Take(PixelSize size, bool again = true)
     {
         Entry? entry = null;
         foreach (var each in entries)
@@ -51,6 +53,7 @@ internal sealed class SamplePool(GL gl) : IDisposable
             entries.Add(entry);
         }
 
+        entry.IsLasting = again || (entry.IsLasting && entry.LastFrame == frame);
         (entry.IsTaken, entry.LastFrame) = (true, frame);
         return entry.Buffer;
     }
@@ -77,6 +80,9 @@ internal sealed class SamplePool(GL gl) : IDisposable
     {
         public FrameBuffer Buffer { get; } = buffer;
         public bool IsTaken { get; set; }
+
+        /// <summary>Whether a picture that is drawn again took it in the frame that last took it.</summary>
+        public bool IsLasting { get; set; }
         public int LastFrame { get; set; }
     }
 }
