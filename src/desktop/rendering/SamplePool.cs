@@ -8,12 +8,18 @@ namespace Pello.Desktop.Rendering;
 /// are copied into its picture, within one frame, so cameras that do not draw in the same frame share a buffer of
 /// their size, and one that no camera has drawn into for a while is freed: at four samples a pixel, colour and depth,
 /// a buffer the size of the screen weighs sixteen megabytes. One that only pictures drawn once took, as model pictures
-/// are, goes with the next frame.
+/// are, goes within a few frames.
 /// </summary>
 internal sealed class SamplePool(GL gl) : IDisposable
 {
     /// <summary>A buffer is freed once this many frames have gone by without it.</summary>
     private const int IdleFrames = 30;
+
+    /// <summary>
+    /// The same for one that only pictures drawn once took: pictures that are made over a few frames in a row, as
+    /// their models come, share it rather than make it anew in each.
+    /// </summary>
+    public const int BriefFrames = 4;
 
     private readonly List<Entry> entries = [];
     private int frame;
@@ -25,7 +31,7 @@ internal sealed class SamplePool(GL gl) : IDisposable
         for (var i = entries.Count - 1; i >= 0; i--)
         {
             entries[i].IsTaken = false;
-            if (frame - entries[i].LastFrame > (entries[i].IsLasting ? IdleFrames : 0))
+            if (frame - entries[i].LastFrame > (entries[i].IsLasting ? IdleFrames : BriefFrames))
             {
                 entries[i].Buffer.Dispose();
                 entries.RemoveAt(i);

@@ -40,8 +40,8 @@ internal sealed class WorldPainter
     /// </summary>
     private readonly GpuCache<object, ShadowMap> shadowMaps = new(idleFrames: 30);
 
-    /// <summary>The maps of pictures drawn once, as model pictures are, which go with the frame after.</summary>
-    private readonly GpuCache<object, ShadowMap> onceMaps = new(idleFrames: 1);
+    /// <summary>The maps of pictures drawn once, as model pictures are, which go within a few frames.</summary>
+    private readonly GpuCache<object, ShadowMap> onceMaps = new(idleFrames: SamplePool.BriefFrames);
     private readonly List<PlacedMesh> placed = [];
     private readonly List<Piece> solid = [];
     private readonly List<Piece> seeThrough = [];
