@@ -3,6 +3,7 @@ using Pello.Engine.Graphics;
 using Pello.Engine.Interface;
 using Pello.Engine.Modelling;
 using Pello.Engine.Particles;
+using System.Runtime.CompilerServices;
 using Silk.NET.OpenGL;
 
 namespace Pello.Desktop.Rendering;
@@ -34,9 +35,13 @@ internal sealed class FrameRenderer : IPhotographer
     /// <summary>Overlays that see particles alone, which are drawn straight over the screen's picture.</summary>
     private readonly HashSet<Camera> drawnOver = [];
     private readonly List<(FrameBuffer Samples, FrameBuffer Picture)> unresolved = [];
+
+    /// <summary>The cameras with a target that have drawn into it at least once.</summary>
+    private readonly ConditionalWeakTable<Camera, Camera> pictured = [];
     private HashSet<RenderTexture> drawnNow = [];
     private HashSet<RenderTexture> drawnBefore = [];
     private IReadOnlyList<Canvas> canvases = [];
+    private int cover = -1;
     private FrameBuffer? scene;
     private FrameBuffer? sceneSamples;
     private QualityLevel? affordableFor;
@@ -90,15 +95,19 @@ internal sealed class FrameRenderer : IPhotographer
         textures.PixelsPerUnit = output.Size.Height / Screen.Size.Y;
         canvases = Canvases.Paint(textures.PixelsPerUnit);
         DrawModelPictures();
-        // What nothing shows need not be drawn, which spares the rigs that stand ready for a popup. Without a graphics
-        // card a camera's picture moves at half the frame rate, which is hardly seen in a portrait.
+        // What nothing shows need not be drawn, which spares the rigs that stand ready for a popup, and neither need what
+        // only the canvases behind a loading cover show. Without a graphics card a camera's picture moves at half the
+        // frame rate, which is hardly seen in a portrait.
         (drawnBefore, drawnNow) = (drawnNow, drawnBefore);
         drawnNow.Clear();
+        cover = CoveringCanvas();
         foreach (var camera in Scenery.Current.Cameras)
         {
             if (camera.Target is { } target && textures.IsShown(target)
-                && !(isSoftware && drawnBefore.Contains(target) && textures.IsDrawn(target)))
+                && !(isSoftware && drawnBefore.Contains(target) && textures.IsDrawn(target))
+                && !(IsCovered(target) && pictured.TryGetValue(camera, out _)))
             {
+                pictured.AddOrUpdate(camera, camera);
                 drawnNow.Add(target);
                 Aim(camera, camera.Aspect);
                 subject.Background ??= Color.Clear;
@@ -107,7 +116,7 @@ internal sealed class FrameRenderer : IPhotographer
         }
 
         Scenery.Current.CollectScreenCameras(stack);
-        var isHidden = IsScreenHidden();
+        var isHidden = cover >= 0;
         if (isHidden)
         {
             // Under a cover, as while scenes load, the cameras' pictures would not be seen.
@@ -150,18 +159,47 @@ internal sealed class FrameRenderer : IPhotographer
         DrawLayer(textures.BufferOf(target));
     }
 
-    // Only a canvas over every camera counts: one that belongs to a camera is drawn with its picture.
-    private bool IsScreenHidden()
+    /// <summary>
+    /// The place of the frontmost canvas that hides the whole screen, as the loading cover does, or -1 when none does:
+    /// the canvases behind it, and the cameras' pictures that only they show, would not be seen. Only a canvas over
+    /// every camera counts: one that belongs to a camera is drawn with its picture.
+    /// </summary>
+    private int CoveringCanvas()
     {
-        for (var i = 0; i < canvases.Count; i++)
+        for (var i = canvases.Count - 1; i >= 0; i--)
         {
             if (canvases[i] is { Mode: CanvasMode.Overlay, DrawList.HidesScreen: true })
             {
-                return true;
+                return i;
             }
         }
 
-        return false;
+        return -1;
+    }
+
+    /// <summary>
+    /// Whether a camera's picture is shown only behind a canvas that hides the screen. Such a camera still draws its
+    /// first picture, so that what the device makes for it the first time is made under the cover.
+    /// </summary>
+    private bool IsCovered(RenderTexture target)
+    {
+        if (cover < 0)
+        {
+            return false;
+        }
+
+        for (var i = cover; i < canvases.Count; i++)
+        {
+            foreach (var batch in canvases[i].DrawList.Batches)
+            {
+                if (batch.Texture == target)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     private void Aim(Camera camera, float aspect)
@@ -325,7 +363,18 @@ internal sealed class FrameRenderer : IPhotographer
             var owner = canvas is { Mode: CanvasMode.Camera, WorldCamera: { } own } && stack.Contains(own) ? own : null;
             if (canvas.Mode != CanvasMode.World && owner == camera)
             {
-                flats.Draw(canvas.DrawList, projection, world: false);
+                if (i >= cover)
+                {
+                    flats.Draw(canvas.DrawList, projection, world: false);
+                }
+                else
+                {
+                    // Unseen behind the cover, but its pictures are made now, not in the first frame that shows it.
+                    foreach (var batch in canvas.DrawList.Batches)
+                    {
+                        textures.Get(batch.Texture, world: false);
+                    }
+                }
             }
         }
     }
