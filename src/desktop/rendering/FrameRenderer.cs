@@ -94,6 +94,7 @@ internal sealed class FrameRenderer : IPhotographer
         layerSamples.NextFrame();
         textures.PixelsPerUnit = output.Size.Height / Screen.Size.Y;
         canvases = Canvases.Paint(textures.PixelsPerUnit);
+        textures.Measure(canvases);
         DrawModelPictures();
         // What nothing shows need not be drawn, which spares the rigs that stand ready for a popup, and neither need what
         // only the canvases behind a loading cover show. Without a graphics card a camera's picture moves at half the

@@ -1,5 +1,6 @@
 using Pello.Desktop.Gpu;
 using Pello.Engine.Graphics;
+using Pello.Engine.Interface;
 using Silk.NET.OpenGL;
 using Texture = Pello.Engine.Graphics.Texture;
 
@@ -24,6 +25,9 @@ internal sealed class TextureStore(GL gl)
     private const float Headroom = 2;
 
     private readonly Dictionary<RasterTexture, float> needs = [];
+
+    /// <summary>The share of its size that each camera picture on the screen is made at; see <see cref="Measure"/>.</summary>
+    private readonly Dictionary<RenderTexture, float> shares = [];
     private readonly GpuCache<Texture, Upload> onScreen = new();
     private readonly GpuCache<Texture, Upload> inWorld = new();
     private readonly GpuCache<Texture, FrameBuffer> drawn = new();
@@ -47,6 +51,55 @@ internal sealed class TextureStore(GL gl)
         (shownBefore, shown) = (shown, shownBefore);
         shown.Clear();
         needs.Clear();
+    }
+
+    /// <summary>
+    /// Sizes the camera pictures that the screen shows by the largest place that shows them, in halves of their size:
+    /// a portrait in a small round frame is made for that frame, not at its full size. The share only grows for as long
+    /// as the picture stays on the screen, since a paused camera does not draw its picture again; one that leaves the
+    /// screen starts afresh when it comes back. A picture that a canvas in the world shows is made whole.
+    /// </summary>
+    public void Measure(IReadOnlyList<Canvas> canvases)
+    {
+        foreach (var target in shares.Keys)
+        {
+            if (!IsShown(target))
+            {
+                shares.Remove(target);
+            }
+        }
+
+        foreach (var canvas in canvases)
+        {
+            foreach (var batch in canvas.DrawList.Batches)
+            {
+                if (batch.Texture is RenderTexture target)
+                {
+                    var share = canvas.Mode == CanvasMode.World ? 1 : ShareFor(1, ScaleShown(canvas.DrawList, batch));
+                    shares[target] = MathF.Max(share, shares.GetValueOrDefault(target));
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// How large a batch shows its texture, as a share of the texture's size: the screen's units that its triangles
+    /// span for each unit of the picture that they show, along the axis that needs more.
+    /// </summary>
+    internal static float ScaleShown(DrawList list, DrawBatch batch)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var (lowUv, highUv) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var index in list.Indices.Slice(batch.FirstIndex, batch.IndexCount))
+        {
+            var corner = list.Vertices[index];
+            var place = new Vector2(corner.Position.X, corner.Position.Y);
+            (low, high) = (Vector2.Min(low, place), Vector2.Max(high, place));
+            (lowUv, highUv) = (Vector2.Min(lowUv, corner.Uv), Vector2.Max(highUv, corner.Uv));
+        }
+
+        var shown = (high - low) / (Vector2.Max(highUv - lowUv, new Vector2(1e-6f)) * batch.Texture!.Size);
+        return MathF.Max(shown.X, shown.Y);
     }
 
     /// <summary>
@@ -123,7 +176,9 @@ internal sealed class TextureStore(GL gl)
         return share;
     }
 
-    private PixelSize SizeOf(Texture texture) => PixelSize.Of(texture.Size * PixelsPerUnit);
+    private PixelSize SizeOf(Texture texture) =>
+        PixelSize.Of(texture.Size * PixelsPerUnit
+            * (texture is RenderTexture target ? shares.GetValueOrDefault(target, 1) : 1));
 
     /// <param name="most">The scale that it is made at whole.</param>
     private GpuTexture Uploaded(

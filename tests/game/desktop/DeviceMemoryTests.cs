@@ -1,6 +1,8 @@
 using Pello.Desktop;
 using Pello.Desktop.Gpu;
 using Pello.Desktop.Rendering;
+using Pello.Engine.Graphics;
+using Pello.Engine.Interface;
 
 namespace Pello.Tests.Desktop;
 
@@ -41,6 +43,28 @@ public sealed class DeviceMemoryTests
     [InlineData(480, float.PositiveInfinity, 1)]
     public void PictureInTheWorldIsMadeAtTheHalfThatItsNearestUseNeeds(float whole, float need, float share) =>
         Assert.Equal(share, TextureStore.ShareFor(whole, need));
+
+    // A 400-unit camera picture laid as a square (or as the middle of its width, as a cover fit crops it) of this many
+    // units; a place that shows it larger than its size never makes it larger.
+    [Theory]
+    [InlineData(172, 0, 1, 0.5)]
+    [InlineData(322, 0, 1, 1)]
+    [InlineData(172, 0.25, 0.75, 1)]
+    [InlineData(40, 0, 1, 0.125)]
+    [InlineData(900, 0, 1, 1)]
+    public void CameraPictureIsMadeAtTheHalfThatTheScreenShowsIt(float across, float left, float right, float share)
+    {
+        var picture = new RenderTexture { Resolution = new Vector2(400) };
+        var list = new DrawList();
+        var first = list.AddVertex(new InterfaceVertex(new Vector3(10, 20, 0), new Vector2(left, 0), 0));
+        list.AddVertex(new InterfaceVertex(new Vector3(10 + across, 20, 0), new Vector2(right, 0), 0));
+        list.AddVertex(new InterfaceVertex(new Vector3(10 + across, 20 + across, 0), new Vector2(right, 1), 0));
+        list.AddVertex(new InterfaceVertex(new Vector3(10, 20 + across, 0), new Vector2(left, 1), 0));
+        list.AddTriangles(null, [0, 1, 2]);
+        list.AddTriangles(picture, [0, 1, 2, 0, 2, 3], first);
+
+        Assert.Equal(share, TextureStore.ShareFor(1, TextureStore.ScaleShown(list, list.Batches[1])));
+    }
 
     // Figures that the software device gives for the same pictures; the last two are of two bytes a pixel, as shadow
     // maps are, and of one.
