@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pello.Engine.Modelling;
 
 /// <summary>Colours the places where a distance is negative; a colour with alpha only tints them.</summary>
@@ -16,7 +18,8 @@ internal sealed class PaintCoat(Func<Vector3, float> distance, Color color, floa
         }
 
         var (inside, outside) = Split(solid, distance);
-        solid.Surface = outside.Append(inside.Change(vertex => Tinted(vertex, 1)).Vertices, inside.Indices);
+        inside.Change(vertex => Tinted(vertex, 1));
+        solid.Surface = outside.Append(inside.Vertices, CollectionsMarshal.AsSpan(inside.Indices));
     }
 
     private Vertex Tinted(Vertex vertex, float strength) =>

@@ -5,10 +5,17 @@ internal sealed class CombinedField(Field first, Field second, Operation operati
 {
     private const float ReachPerBlend = 1.5f;
 
+    private readonly Field first = first;
+    private readonly Field second = second;
+
     // All three operations are a smooth minimum once the signs are turned the right way.
     private readonly float firstSign = operation == Operation.Add ? 1 : -1;
     private readonly float secondSign = operation == Operation.Keep ? -1 : 1;
     private readonly float reach = blend * ReachPerBlend;
+
+    // The cheaper field last made for a ball, given again to the next ball that keeps the same shapes: neighbouring
+    // blocks of a sculpture mostly do, and it spares making hundreds of thousands of fields a model.
+    private CombinedField? lastNear;
 
     public override Bounds Bounds => operation switch
     {
@@ -37,9 +44,15 @@ internal sealed class CombinedField(Field first, Field second, Operation operati
             return nearSecond;
         }
 
-        return nearFirst == first && nearSecond == second
-            ? this
-            : new CombinedField(nearFirst, nearSecond, operation, blend);
+        if (nearFirst == first && nearSecond == second)
+        {
+            return this;
+        }
+
+        var last = lastNear;
+        return last is not null && last.first == nearFirst && last.second == nearSecond
+            ? last
+            : lastNear = new CombinedField(nearFirst, nearSecond, operation, blend);
     }
 
     private static Bounds Overlap(Bounds a, Bounds b)

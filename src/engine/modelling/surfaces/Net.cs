@@ -9,8 +9,9 @@ internal sealed class Net : IDisposable
     private static readonly Scratch<Vertex> SpareVertices = new();
     private static readonly Scratch<int> SpareIndices = new();
 
-    public Net(int vertexCapacity, int indexCapacity) =>
-        (Vertices, Indices) = (SpareVertices.Rent(vertexCapacity), SpareIndices.Rent(indexCapacity));
+    /// <summary>A net of so many vertices, which its maker writes into <see cref="Vertices"/>, and no triangles.</summary>
+    public Net(int vertexCount, int indexCapacity) =>
+        (Vertices, Indices, VertexCount) = (SpareVertices.Rent(vertexCount), SpareIndices.Rent(indexCapacity), vertexCount);
 
     /// <summary>The vertices; those past <see cref="VertexCount"/> are left over from an earlier net.</summary>
     public Vertex[] Vertices { get; }
@@ -18,14 +19,8 @@ internal sealed class Net : IDisposable
     /// <summary>The triangles' corners; those past <see cref="IndexCount"/> are left over from an earlier net.</summary>
     public int[] Indices { get; private set; }
 
-    public int VertexCount { get; private set; }
+    public int VertexCount { get; }
     public int IndexCount { get; private set; }
-
-    public void AddVertices(List<Vertex> vertices)
-    {
-        vertices.CopyTo(Vertices, VertexCount);
-        VertexCount += vertices.Count;
-    }
 
     public void Add(int a, int b, int c)
     {
