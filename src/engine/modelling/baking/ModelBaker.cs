@@ -114,7 +114,8 @@ internal sealed class ModelBaker
         var (positions, normals, uvs, colors) =
             (new Vector3[vertexCount], new Vector3[vertexCount], new Vector2[vertexCount], new uint[vertexCount]);
         var indices = new int[indexCount];
-        var (boneIndices, boneWeights) = skinning is null ? ([], []) : (new uint[vertexCount], new Vector4[vertexCount]);
+        var (boneIndices, boneWeights) =
+            skinning is null ? ([], []) : (new uint[vertexCount], new Vector4[vertexCount]);
         var sections = new MeshSection[layers.Max(group => group.Key) + 1];
         var (next, corner) = (0, 0);
         for (var material = 0; material < sections.Length; material++)

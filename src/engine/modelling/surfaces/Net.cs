@@ -9,9 +9,12 @@ internal sealed class Net : IDisposable
     private static readonly Scratch<Vertex> SpareVertices = new();
     private static readonly Scratch<int> SpareIndices = new();
 
-    /// <summary>A net of so many vertices, which its maker writes into <see cref="Vertices"/>, and no triangles.</summary>
-    public Net(int vertexCount, int indexCapacity) =>
-        (Vertices, Indices, VertexCount) = (SpareVertices.Rent(vertexCount), SpareIndices.Rent(indexCapacity), vertexCount);
+    /// <summary>A net of so many vertices, for its maker to write, and no triangles.</summary>
+    public Net(int vertexCount, int indexCapacity)
+    {
+        (Vertices, Indices) = (SpareVertices.Rent(vertexCount), SpareIndices.Rent(indexCapacity));
+        VertexCount = vertexCount;
+    }
 
     /// <summary>The vertices; those past <see cref="VertexCount"/> are left over from an earlier net.</summary>
     public Vertex[] Vertices { get; }

@@ -15,10 +15,21 @@ internal static class SurfaceCutter
     private static readonly Scratch<int> SpareTriangles = new();
 
     /// <summary>
-    /// The pieces where <paramref name="distance"/> is negative, and the rest. The points where edges cross the line are
-    /// added to the surface's own vertices, rather than to a copy of them, so the surface is spent afterwards.
+    /// The pieces where <paramref name="distance"/> is negative, and the rest. The points where edges cross the line
+    /// are added to the surface's own vertices, rather than to a copy of them, so the surface is spent afterwards.
     /// </summary>
     public static (Surface Inside, Surface Outside) Split(Surface surface, Func<Vector3, float> distance)
+    {
+        var (inside, outside) = Cut(surface, distance);
+        return (new Surface().Append(surface.Vertices, CollectionsMarshal.AsSpan(inside)),
+            new Surface().Append(surface.Vertices, CollectionsMarshal.AsSpan(outside)));
+    }
+
+    /// <summary>
+    /// The triangles where <paramref name="distance"/> is negative, and the rest, between the surface's own vertices
+    /// and the points where edges cross the line, which are added to them.
+    /// </summary>
+    public static (List<int> Inside, List<int> Outside) Cut(Surface surface, Func<Vector3, float> distance)
     {
         var vertices = surface.Vertices;
         var indices = CollectionsMarshal.AsSpan(surface.Indices);
@@ -54,8 +65,7 @@ internal static class SurfaceCutter
             SideOf(b).AddRange(ab, b, c, ab, c, ac);
         }
 
-        return (new Surface().Append(vertices, CollectionsMarshal.AsSpan(inside)),
-            new Surface().Append(vertices, CollectionsMarshal.AsSpan(outside)));
+        return (inside, outside);
 
         bool IsIn(int index) => values[index] < 0;
 
