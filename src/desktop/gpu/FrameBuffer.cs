@@ -44,10 +44,14 @@ internal sealed class FrameBuffer : IDisposable
     public static FrameBuffer SharingDepth(GL gl, FrameBuffer other) =>
         new(gl, other.Size, GpuTexture.Blank(gl, other.Size), other.Depth, ownsDepth: false);
 
+    /// <summary>
+    /// A depth alone, in two bytes a texel: a map of shadows is looked up a texel's width above each surface, many
+    /// times the step of sixteen bits over its depth.
+    /// </summary>
     /// <param name="compared">Whether it is read as shadow, or else as plain depth.</param>
     public static FrameBuffer ForShadows(GL gl, PixelSize size, bool compared = true)
     {
-        var buffer = new FrameBuffer(gl, size, null, GpuTexture.Depth(gl, size, compared));
+        var buffer = new FrameBuffer(gl, size, null, GpuTexture.Depth(gl, size, compared, shallow: true));
         gl.DrawBuffer(DrawBufferMode.None);
         gl.ReadBuffer(ReadBufferMode.None);
         return buffer;

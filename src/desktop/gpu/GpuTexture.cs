@@ -35,12 +35,17 @@ internal sealed unsafe class GpuTexture : IDisposable
     }
 
     /// <param name="compared">Whether sampling compares a depth with it, as shadows do, instead of reading it.</param>
-    public static GpuTexture Depth(GL gl, PixelSize size, bool compared)
+    /// <param name="shallow">Two bytes a texel rather than four, for depths that no nearby surface has to be told
+    /// apart by.</param>
+    public static GpuTexture Depth(GL gl, PixelSize size, bool compared, bool shallow = false)
     {
         var texture = new GpuTexture(gl, compared ? GLEnum.Linear : GLEnum.Nearest, tiles: false);
         texture.Set(TextureParameterName.TextureCompareMode, compared ? GLEnum.CompareRefToTexture : GLEnum.None);
-        Allocate(gl, InternalFormat.DepthComponent32f, size, PixelFormat.DepthComponent, PixelType.Float, null);
-        texture.Tally(size, mipmaps: false, forTarget: true);
+        var (format, type) = shallow
+            ? (InternalFormat.DepthComponent16, PixelType.UnsignedShort)
+            : (InternalFormat.DepthComponent32f, PixelType.Float);
+        Allocate(gl, format, size, PixelFormat.DepthComponent, type, null);
+        texture.Tally(size, mipmaps: false, bytesPerPixel: shallow ? 2 : 4, forTarget: true);
         return texture;
     }
 

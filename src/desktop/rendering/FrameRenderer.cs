@@ -3,6 +3,7 @@ using Pello.Engine.Graphics;
 using Pello.Engine.Interface;
 using Pello.Engine.Modelling;
 using Pello.Engine.Particles;
+using System.Runtime.CompilerServices;
 using Silk.NET.OpenGL;
 
 namespace Pello.Desktop.Rendering;
@@ -31,10 +32,16 @@ internal sealed class FrameRenderer : IPhotographer
     /// while.</summary>
     private readonly GpuCache<object, FrameBuffer> overlays = new(idleFrames: 30);
     private readonly Dictionary<Camera, FrameBuffer> overlaid = [];
+    /// <summary>Overlays that see particles alone, which are drawn straight over the screen's picture.</summary>
+    private readonly HashSet<Camera> drawnOver = [];
     private readonly List<(FrameBuffer Samples, FrameBuffer Picture)> unresolved = [];
+
+    /// <summary>The cameras with a target that have drawn into it at least once.</summary>
+    private readonly ConditionalWeakTable<Camera, Camera> pictured = [];
     private HashSet<RenderTexture> drawnNow = [];
     private HashSet<RenderTexture> drawnBefore = [];
     private IReadOnlyList<Canvas> canvases = [];
+    private int cover = -1;
     private FrameBuffer? scene;
     private FrameBuffer? sceneSamples;
     private QualityLevel? affordableFor;
@@ -88,15 +95,19 @@ internal sealed class FrameRenderer : IPhotographer
         textures.PixelsPerUnit = output.Size.Height / Screen.Size.Y;
         canvases = Canvases.Paint(textures.PixelsPerUnit);
         DrawModelPictures();
-        // What nothing shows need not be drawn, which spares the rigs that stand ready for a popup. Without a graphics
-        // card a camera's picture moves at half the frame rate, which is hardly seen in a portrait.
+        // What nothing shows need not be drawn, which spares the rigs that stand ready for a popup, and neither need what
+        // only the canvases behind a loading cover show. Without a graphics card a camera's picture moves at half the
+        // frame rate, which is hardly seen in a portrait.
         (drawnBefore, drawnNow) = (drawnNow, drawnBefore);
         drawnNow.Clear();
+        cover = CoveringCanvas();
         foreach (var camera in Scenery.Current.Cameras)
         {
             if (camera.Target is { } target && textures.IsShown(target)
-                && !(isSoftware && drawnBefore.Contains(target) && textures.IsDrawn(target)))
+                && !(isSoftware && drawnBefore.Contains(target) && textures.IsDrawn(target))
+                && !(IsCovered(target) && pictured.TryGetValue(camera, out _)))
             {
+                pictured.AddOrUpdate(camera, camera);
                 drawnNow.Add(target);
                 Aim(camera, camera.Aspect);
                 subject.Background ??= Color.Clear;
@@ -105,7 +116,7 @@ internal sealed class FrameRenderer : IPhotographer
         }
 
         Scenery.Current.CollectScreenCameras(stack);
-        var isHidden = IsScreenHidden();
+        var isHidden = cover >= 0;
         if (isHidden)
         {
             // Under a cover, as while scenes load, the cameras' pictures would not be seen.
@@ -137,6 +148,7 @@ internal sealed class FrameRenderer : IPhotographer
         ResolveLayers();
         DrawCanvases(null, output);
         overlaid.Clear();
+        drawnOver.Clear();
         subject.Clear();
     }
 
@@ -147,18 +159,47 @@ internal sealed class FrameRenderer : IPhotographer
         DrawLayer(textures.BufferOf(target));
     }
 
-    // Only a canvas over every camera counts: one that belongs to a camera is drawn with its picture.
-    private bool IsScreenHidden()
+    /// <summary>
+    /// The place of the frontmost canvas that hides the whole screen, as the loading cover does, or -1 when none does:
+    /// the canvases behind it, and the cameras' pictures that only they show, would not be seen. Only a canvas over
+    /// every camera counts: one that belongs to a camera is drawn with its picture.
+    /// </summary>
+    private int CoveringCanvas()
     {
-        for (var i = 0; i < canvases.Count; i++)
+        for (var i = canvases.Count - 1; i >= 0; i--)
         {
             if (canvases[i] is { Mode: CanvasMode.Overlay, DrawList.HidesScreen: true })
             {
-                return true;
+                return i;
             }
         }
 
-        return false;
+        return -1;
+    }
+
+    /// <summary>
+    /// Whether a camera's picture is shown only behind a canvas that hides the screen. Such a camera still draws its
+    /// first picture, so that what the device makes for it the first time is made under the cover.
+    /// </summary>
+    private bool IsCovered(RenderTexture target)
+    {
+        if (cover < 0)
+        {
+            return false;
+        }
+
+        for (var i = cover; i < canvases.Count; i++)
+        {
+            foreach (var batch in canvases[i].DrawList.Batches)
+            {
+                if (batch.Texture == target)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     private void Aim(Camera camera, float aspect)
@@ -192,7 +233,15 @@ internal sealed class FrameRenderer : IPhotographer
             return;
         }
 
-        if (!subject.IsEmpty)
+        // Particles are soft-edged pictures that face the camera, with no outline for samples to smooth, and with
+        // nothing solid among them each blends over what lies behind it alone. Laid one by one over the screen's
+        // picture they come out as a picture of them all laid over it would, which spares that picture, the size of
+        // the screen, and the pass that lays it.
+        if (particlesAlone)
+        {
+            drawnOver.Add(camera);
+        }
+        else if (!subject.IsEmpty)
         {
             subject.Background = Color.Clear;
             if (!overlays.TryGet(camera, out var picture) || picture.Size != size)
@@ -200,17 +249,7 @@ internal sealed class FrameRenderer : IPhotographer
                 picture = overlays.Put(camera, FrameBuffer.ForColor(gl, size));
             }
 
-            // Particles are soft-edged pictures that face the camera, with no outline for samples to smooth, so they
-            // are drawn straight into the picture: samples the size of the screen would weigh sixteen megabytes.
-            if (particlesAlone)
-            {
-                world.Draw(subject, picture, asLayer: true, Affordable.ShadowTaps, again: true);
-            }
-            else
-            {
-                DrawLayer(picture, again: true, resolveLater: true);
-            }
-
+            DrawLayer(picture, again: true, resolveLater: true);
             overlaid.Add(camera, picture);
         }
 
@@ -226,6 +265,11 @@ internal sealed class FrameRenderer : IPhotographer
             {
                 ResolveLayers();
                 finisher.Overlay(picture, output);
+            }
+            else if (drawnOver.Contains(camera))
+            {
+                Aim(camera, (float)output.Size.Width / output.Size.Height);
+                world.DrawOver(subject, output);
             }
 
             return;
@@ -261,7 +305,7 @@ internal sealed class FrameRenderer : IPhotographer
     /// with them, where a copy would have had to wait.</param>
     private void DrawLayer(FrameBuffer picture, bool again = false, bool resolveLater = false)
     {
-        var samples = layerSamples.Take(picture.Size);
+        var samples = layerSamples.Take(picture.Size, again);
         world.Draw(subject, samples, asLayer: true, Affordable.ShadowTaps, again);
         unresolved.Add((samples, picture));
         if (!resolveLater)
@@ -319,7 +363,18 @@ internal sealed class FrameRenderer : IPhotographer
             var owner = canvas is { Mode: CanvasMode.Camera, WorldCamera: { } own } && stack.Contains(own) ? own : null;
             if (canvas.Mode != CanvasMode.World && owner == camera)
             {
-                flats.Draw(canvas.DrawList, projection, world: false);
+                if (i >= cover)
+                {
+                    flats.Draw(canvas.DrawList, projection, world: false);
+                }
+                else
+                {
+                    // Unseen behind the cover, but its pictures are made now, not in the first frame that shows it.
+                    foreach (var batch in canvas.DrawList.Batches)
+                    {
+                        textures.Get(batch.Texture, world: false);
+                    }
+                }
             }
         }
     }

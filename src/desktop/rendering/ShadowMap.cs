@@ -8,7 +8,8 @@ namespace Pello.Desktop.Rendering;
 /// <summary>
 /// The world's depth as the sun sees it, over the part that one camera looks at, in two pictures: what stands still,
 /// drawn once and kept, and what moves, drawn each frame. A place is lit as far as both let the sun through. There are
-/// two pictures of what moves, so that one can be drawn while the other is still being read.
+/// two pictures of what moves, so that one can be drawn while the other is still being read. Each is made only once
+/// it is needed: a picture drawn once has nothing that rests yet, and draws what moves once.
 /// </summary>
 internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs) : IDisposable
 {
@@ -23,12 +24,14 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     private const float Slack = 1.2f;
     private const float MostWaste = 1.7f;
 
-    private readonly FrameBuffer still = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
     private readonly ConditionalWeakTable<MeshRenderer, Rest> rests = [];
     private readonly List<PlacedMesh> resting = [];
     private readonly List<PlacedMesh> moving = [];
-    private FrameBuffer shownMoving = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
-    private FrameBuffer spareMoving = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
+
+    /// <summary>While nothing rests, a single texel that the sun passes.</summary>
+    private FrameBuffer still = FrameBuffer.ForShadows(gl, new PixelSize(1, 1));
+    private FrameBuffer? shownMoving;
+    private FrameBuffer? spareMoving;
     private Quaternion sun;
     private Bounds region;
     private int stillContents;
@@ -44,8 +47,8 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     /// <summary>The depth of the resting casters.</summary>
     public GpuTexture StillTexture => still.Depth!;
 
-    /// <summary>The depth of the moving casters.</summary>
-    public GpuTexture MovingTexture => shownMoving.Depth!;
+    /// <summary>The depth of the moving casters, once the map has been drawn.</summary>
+    public GpuTexture MovingTexture => shownMoving!.Depth!;
 
     public float TexelWidth => region.Size.X / Side;
 
@@ -71,6 +74,12 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
         if (isStillRedrawn)
         {
             stillContents = contents;
+            if (resting.Count > 0 && still.Size.Width != Side)
+            {
+                still.Dispose();
+                still = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
+            }
+
             still.Bind();
             gl.Clear(ClearBufferMask.DepthBufferBit);
             DrawCasters(resting);
@@ -80,6 +89,7 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
         isMovingKept = mayKeepMoving && !isMovingKept && !hasMoved && !isStillRedrawn;
         if (!isMovingKept)
         {
+            spareMoving ??= FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
             spareMoving.Bind();
             gl.Clear(ClearBufferMask.DepthBufferBit);
             DrawCasters(moving);
@@ -112,8 +122,8 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     public void Dispose()
     {
         still.Dispose();
-        shownMoving.Dispose();
-        spareMoving.Dispose();
+        shownMoving?.Dispose();
+        spareMoving?.Dispose();
     }
 
     /// <summary>The box, in the sun's own space, where casters and the view overlap.</summary>

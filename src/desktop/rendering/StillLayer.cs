@@ -53,19 +53,20 @@ internal sealed class StillLayer(GL gl) : IDisposable
 
     /// <summary>
     /// Whether the kept pictures show the still part with this look; otherwise the buffers to draw it into, in the
-    /// light and then in full shadow. The two draw the same surfaces, so they share one depth, which the picture in
-    /// shadow clears and lays down again.
+    /// light and then, when there are shadows, in full shadow. The two draw the same surfaces, so they share one depth,
+    /// which the picture in shadow clears and lays down again. The look tells whether there are shadows, so a picture
+    /// kept without them is never laid with them.
     /// </summary>
-    public bool Keeps(int look, PixelSize size, out FrameBuffer lit, out FrameBuffer inShadow)
+    public bool Keeps(int look, PixelSize size, bool shadowed, out FrameBuffer lit, out FrameBuffer? inShadow)
     {
-        if (kept?.Size != size)
+        if (kept?.Size != size || !shadowed)
         {
             keptInShadow?.Dispose();
             keptInShadow = null;
         }
 
         lit = FrameBuffer.Fit(gl, ref kept, size, FrameBuffer.ForScene);
-        inShadow = keptInShadow ??= FrameBuffer.SharingDepth(gl, lit);
+        inShadow = shadowed ? keptInShadow ??= FrameBuffer.SharingDepth(gl, lit) : null;
         if (look == keptLook)
         {
             return true;

@@ -35,10 +35,13 @@ internal sealed class WorldPainter
     private readonly ShadowPrograms shadowPrograms;
     private readonly ScreenPass sky;
     /// <summary>
-    /// A shadow map is three megabytes, kept for the camera that drew it: one whose picture is no longer shown, as a
-    /// popup's portrait once the popup has gone, or the model pictures once drawn, lets it go.
+    /// A shadow map is kept for the camera that drew it: one whose picture is no longer shown, as a popup's portrait
+    /// once the popup has gone, lets it go.
     /// </summary>
     private readonly GpuCache<object, ShadowMap> shadowMaps = new(idleFrames: 30);
+
+    /// <summary>The maps of pictures drawn once, as model pictures are, which go within a few frames.</summary>
+    private readonly GpuCache<object, ShadowMap> onceMaps = new(idleFrames: SamplePool.BriefFrames);
     private readonly List<PlacedMesh> placed = [];
     private readonly List<Piece> solid = [];
     private readonly List<Piece> seeThrough = [];
@@ -66,7 +69,7 @@ internal sealed class WorldPainter
     {
         var projection = new Projection(subject.View, flipped: asLayer);
         var focus = Gather(subject, projection, target.Size);
-        var map = ShadowMapFor(subject);
+        var map = ShadowMapFor(subject, again);
         var (reach, sun) = (focus * ShadowReach, subject.Lighting.SunRotation(subject.View));
         var shadows = map is not null && (map.TakeAhead(placed, subject.View, reach, sun)
             || map.Draw(placed, subject.View, reach, sun)) ? map : null;
@@ -75,10 +78,10 @@ internal sealed class WorldPainter
         var keeping = isSoftware && again && !asLayer && HoldsStill(subject, target.Size, shadows, shadowTaps);
         var back = subject.Background ?? Color.Clear;
         gl.ClearColor(back.R * back.A, back.G * back.A, back.B * back.A, back.A);
-        if (keeping && !still.Keeps(stillLook, target.Size, out var lit, out var inShadow))
+        if (keeping && !still.Keeps(stillLook, target.Size, shadows is not null, out var lit, out var inShadow))
         {
             DrawResting(lit, subject, projection, shadows, shadowTaps, inShadow: false);
-            if (shadows is not null)
+            if (inShadow is not null)
             {
                 DrawResting(inShadow, subject, projection, shadows, shadowTaps, inShadow: true);
             }
@@ -113,8 +116,34 @@ internal sealed class WorldPainter
             map.DrawAhead(placed, subject.View, reach, sun, mayKeepMoving: isSoftware && !asLayer);
         }
 
-        // Held until the next picture, which a loading cover may put off, the pieces would keep an unloaded scene's
-        // meshes and pictures alive beside those of the scene that replaces it.
+        Forget();
+    }
+
+    /// <summary>
+    /// Draws a subject of see-through things alone, such as particles, straight over what the output holds, with
+    /// nothing hiding them.
+    /// </summary>
+    public void DrawOver(Subject subject, in Output output)
+    {
+        var projection = new Projection(subject.View, flipped: false);
+        Gather(subject, projection, output.Size);
+        output.Bind(gl);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        gl.PaintOver();
+        foreach (var piece in seeThrough)
+        {
+            DrawSeeThrough(piece, projection);
+        }
+
+        Forget();
+    }
+
+    /// <summary>
+    /// Lets go of the pieces: held until the next picture, which a loading cover may put off, they would keep an
+    /// unloaded scene's meshes and pictures alive beside those of the scene that replaces it.
+    /// </summary>
+    private void Forget()
+    {
         placed.Clear();
         solid.Clear();
         seeThrough.Clear();
@@ -247,16 +276,18 @@ internal sealed class WorldPainter
         return worldPerUv > 0 && repeats > 0 ? worldPerUv / repeats / pixel : float.PositiveInfinity;
     }
 
-    private ShadowMap? ShadowMapFor(Subject subject)
+    /// <param name="again">Whether the owner will draw again; a picture drawn once lets its map go soon after.</param>
+    private ShadowMap? ShadowMapFor(Subject subject, bool again)
     {
         if (solid.Count == 0 || !Quality.Shadows || subject.Lighting.ShadowStrength <= 0)
         {
             return null;
         }
 
-        return shadowMaps.TryGet(subject.Owner, out var map)
+        var maps = again ? shadowMaps : onceMaps;
+        return maps.TryGet(subject.Owner, out var map)
             ? map
-            : shadowMaps.Put(subject.Owner, new ShadowMap(gl, meshes, shadowPrograms));
+            : maps.Put(subject.Owner, new ShadowMap(gl, meshes, shadowPrograms));
     }
 
     private void DrawSky(Subject subject)

@@ -42,13 +42,15 @@ public sealed class DeviceMemoryTests
     public void PictureInTheWorldIsMadeAtTheHalfThatItsNearestUseNeeds(float whole, float need, float share) =>
         Assert.Equal(share, TextureStore.ShareFor(whole, need));
 
-    // Figures that the software device gives for the same pictures; the last is of one byte a pixel.
+    // Figures that the software device gives for the same pictures; the last two are of two bytes a pixel, as shadow
+    // maps are, and of one.
     [Theory]
     [InlineData(540, 960, false, 1, 4, 2_088_960)]
     [InlineData(512, 512, false, 1, 4, 1_048_576)]
     [InlineData(256, 256, true, 1, 4, 350_464)]
     [InlineData(200, 200, false, 4, 4, 665_600)]
     [InlineData(320, 320, false, 4, 4, 1_638_400)]
+    [InlineData(512, 512, false, 1, 2, 524_288)]
     [InlineData(1024, 1024, false, 1, 1, 1_048_576)]
     public void PictureIsCountedAsTheDeviceLaysItOut(
         int width, int height, bool mipmaps, int samples, int bytesPerPixel, long bytes) =>
