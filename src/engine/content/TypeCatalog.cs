@@ -97,7 +97,7 @@ public static class TypeCatalog
                 metadata.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType()).Name),
             HandleKind.MemberReference
                 when metadata.GetMemberReference((MemberReferenceHandle)constructor).Parent is
-                    { Kind: HandleKind.TypeReference } parent
+                { Kind: HandleKind.TypeReference } parent
                 => metadata.GetString(metadata.GetTypeReference((TypeReferenceHandle)parent).Name),
             _ => "",
         };
@@ -113,9 +113,11 @@ public static class TypeCatalog
     /// <summary>A class by its name, loaded the first time that it is wanted.</summary>
     private sealed class Candidate(Assembly assembly, string fullName)
     {
-        private readonly Lazy<Type?> type = new(() => assembly.GetType(fullName, throwOnError: true) is
-            { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } found ? found : null);
+        private readonly Lazy<Type?> type = new(() => Concrete(assembly.GetType(fullName, throwOnError: true)!));
 
         public Type? Type => type.Value;
+
+        private static Type? Concrete(Type found) =>
+            found is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } ? found : null;
     }
 }
