@@ -64,6 +64,16 @@ internal sealed unsafe class GpuTexture : IDisposable
             }
         }
 
+        if (mipmaps)
+        {
+            // Reading one level costs software rendering half as much as blending two; the bias keeps it crisp. Set
+            // before the first level arrives, it also has the device lay out the whole chain at once, where it would
+            // otherwise keep each level apart and copy them all together at the first draw.
+            const float Sharpening = -0.5f;
+            texture.Set(TextureParameterName.TextureMinFilter, GLEnum.LinearMipmapNearest);
+            gl.TexParameter(Target, TextureParameterName.TextureLodBias, Sharpening);
+        }
+
         Upload(gl, pixels, level: 0);
         if (mipmaps)
         {
@@ -74,11 +84,6 @@ internal sealed unsafe class GpuTexture : IDisposable
                 smaller = smaller.Halved();
                 Upload(gl, smaller, level);
             }
-
-            // Reading one level costs software rendering half as much as blending two; the bias keeps it crisp.
-            const float Sharpening = -0.5f;
-            texture.Set(TextureParameterName.TextureMinFilter, GLEnum.LinearMipmapNearest);
-            gl.TexParameter(Target, TextureParameterName.TextureLodBias, Sharpening);
         }
 
         return texture;

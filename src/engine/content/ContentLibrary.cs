@@ -11,7 +11,8 @@ public sealed class ContentLibrary(ContentSource source)
 
     private readonly Dictionary<string, object> loaded = [];
     private readonly Dictionary<string, WeakReference<object>> released = [];
-    private readonly Dictionary<object, ContentNode> origins = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, ContentPlace> origins = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<string> abstractPaths = [];
     private readonly List<string> loadedNow = [];
     private readonly List<(object Target, ContentNode Node)> awaitingChecks = [];
     private readonly List<ContentFault> faults = [];
@@ -22,13 +23,18 @@ public sealed class ContentLibrary(ContentSource source)
     public ContentSource Source => source;
 
     /// <summary>Every asset, component and record read and not let go of, with where it was written.</summary>
-    public IReadOnlyDictionary<object, ContentNode> Origins => origins;
+    public IReadOnlyDictionary<object, ContentPlace> Origins => origins;
 
     public bool Exists(string path) =>
         source.Has(path) || source.Has(path + ContentPath.Yaml) || FindEntry(path) is not null;
 
     /// <summary>Adds a file that is not on disk, as tools and tests do to wrap what they look at.</summary>
-    public void Add(string file, string text) => source = source.With((file, text));
+    public void Add(string file, string text)
+    {
+        source = source.With((file, text));
+        var path = ContentPath.WithoutYaml(file);
+        abstractPaths.RemoveWhere(known => known == path || known.StartsWith(path + "/", StringComparison.Ordinal));
+    }
 
     /// <inheritdoc cref="Content.Load{T}"/>
     public T Load<T>(string path) where T : class =>
@@ -75,7 +81,8 @@ public sealed class ContentLibrary(ContentSource source)
 
     internal void CheckLater(object target, ContentNode node)
     {
-        if (origins.TryAdd(target, node))
+        // The place alone: the tree written there would otherwise be held for as long as the target is.
+        if (origins.TryAdd(target, node.Place))
         {
             awaitingChecks.Add((target, node));
         }
@@ -118,7 +125,7 @@ public sealed class ContentLibrary(ContentSource source)
         }
 
         var item = LoadItem(path);
-        if (AssetBuilder.IsAbstract(Definition(path)))
+        if (abstractPaths.Contains(path))
         {
             Report(reference, $"'{path}' is abstract and can only be extended");
         }
@@ -137,7 +144,9 @@ public sealed class ContentLibrary(ContentSource source)
     private ContentNode? FindEntry(string path)
     {
         var file = ContentPath.Folder(path) + ContentPath.Yaml;
-        return source.Has(file) ? source.Parse(file)[AssetBuilder.CollectionKey]?[ContentPath.LastPart(path)] : null;
+        return source.Has(file) && !source.IsLetGo(file)
+            ? source.Parse(file)[AssetBuilder.CollectionKey]?[ContentPath.LastPart(path)]
+            : null;
     }
 
     private List<string> PathsIn(string file)
@@ -173,6 +182,11 @@ public sealed class ContentLibrary(ContentSource source)
         if (Definition(path) is not { } definition)
         {
             return Import(path);
+        }
+
+        if (AssetBuilder.IsAbstract(definition))
+        {
+            abstractPaths.Add(path);
         }
 
         var assets = new AssetBuilder(new ContentReader(this));
@@ -235,6 +249,7 @@ public sealed class ContentLibrary(ContentSource source)
 
             whenSound?.Invoke();
             firstRead = new ContentRead([.. loadedNow], [.. awaitingChecks.Select(check => check.Target)]);
+            LetGoOfWhatWasBuilt();
             return result;
         }
         finally
@@ -274,6 +289,24 @@ public sealed class ContentLibrary(ContentSource source)
         }
 
         read.Made.ForEach(made => origins.Remove(made));
+    }
+
+    /// <summary>
+    /// A file that was built whole is held as what it made, so its parsed text is let go of. One that others extend is
+    /// parsed again the next time that it is extended, and kept from then on.
+    /// </summary>
+    private void LetGoOfWhatWasBuilt()
+    {
+        foreach (var path in loadedNow)
+        {
+            var file = path + ContentPath.Yaml;
+            // What was found again while still in use, rather than built, may have been let go of already.
+            if (source.Has(file) && !source.IsLetGo(file) && !abstractPaths.Contains(path)
+                && source.Parse(file)[AssetBuilder.CollectionKey] is null)
+            {
+                source.LetGo(file);
+            }
+        }
     }
 
     private void RunChecks()

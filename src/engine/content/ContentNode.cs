@@ -14,6 +14,9 @@ public sealed record ContentEntry(string Key, int Line, ContentNode Value)
     public ContentNode KeyNode => Value.WithText(Key) with { Line = Line };
 }
 
+/// <summary>Where something was written: the file and the line.</summary>
+public readonly record struct ContentPlace(string File, int Line);
+
 /// <summary>A value in a content file, with the place where it was written.</summary>
 public sealed record ContentNode(ContentNodeKind Kind, string File, int Line)
 {
@@ -27,6 +30,8 @@ public sealed record ContentNode(ContentNodeKind Kind, string File, int Line)
     public bool IsScalar => Kind == ContentNodeKind.Scalar;
     public bool IsList => Kind == ContentNodeKind.List;
     public bool IsMap => Kind == ContentNodeKind.Map;
+
+    public ContentPlace Place => new(File, Line);
 
     public ContentNode? this[string key] => Entries.FirstOrDefault(entry => entry.Key == key)?.Value;
 

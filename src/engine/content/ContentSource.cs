@@ -2,7 +2,10 @@ using System.Collections.Concurrent;
 
 namespace Pello.Engine;
 
-/// <summary>The content files, each parsed at most once. One source can serve many runs.</summary>
+/// <summary>
+/// The content files, each parsed once and kept, unless a reader lets go of it: then it is parsed again only if it is
+/// asked for again. One source can serve many runs.
+/// </summary>
 public sealed class ContentSource
 {
     private const string FolderName = "content";
@@ -10,6 +13,7 @@ public sealed class ContentSource
     private readonly Dictionary<string, Func<string>> readers;
     private readonly ConcurrentDictionary<string, ContentNode> parsed = new();
     private readonly ConcurrentDictionary<string, string> words = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> letGo = new();
     private readonly ContentSource? underlying;
     private readonly HashSet<string> overlaid = [];
 
@@ -69,7 +73,7 @@ public sealed class ContentSource
         {
             try
             {
-                Parse(file);
+                ParseAheadOf(file);
             }
             catch (ContentException)
             {
@@ -81,7 +85,53 @@ public sealed class ContentSource
 
     public string ReadText(string file) => readers[file]();
 
-    public ContentNode Parse(string file) => underlying is not null && !overlaid.Contains(file)
-        ? underlying.Parse(file)
-        : parsed.GetOrAdd(file, name => new YamlParser(name, ReadText(name), words).Parse());
+    public ContentNode Parse(string file)
+    {
+        if (IsUnderlying(file))
+        {
+            return underlying!.Parse(file);
+        }
+
+        // Asked for again, it is wanted more than once, and so kept from then on.
+        letGo.TryRemove(file, out _);
+        return parsed.GetOrAdd(file, name => new YamlParser(name, ReadText(name), words).Parse());
+    }
+
+    /// <summary>
+    /// Stops keeping a parsed file that its reader has made all it needs of. It holds no collection of entries, which
+    /// is what lets <see cref="IsLetGo"/> answer for it without parsing it again.
+    /// </summary>
+    public void LetGo(string file)
+    {
+        if (IsUnderlying(file))
+        {
+            underlying!.LetGo(file);
+        }
+        else if (parsed.TryRemove(file, out _))
+        {
+            letGo[file] = true;
+        }
+    }
+
+    /// <summary>A file that a reader has let go of meanwhile is not kept, as it would be if the reader had asked.</summary>
+    private void ParseAheadOf(string file)
+    {
+        if (IsUnderlying(file))
+        {
+            underlying!.ParseAheadOf(file);
+        }
+        else if (!letGo.ContainsKey(file) && !parsed.ContainsKey(file))
+        {
+            var tree = new YamlParser(file, ReadText(file), words).Parse();
+            if (!letGo.ContainsKey(file))
+            {
+                parsed.TryAdd(file, tree);
+            }
+        }
+    }
+
+    /// <summary>Whether the file was let go of and not asked for since.</summary>
+    public bool IsLetGo(string file) => IsUnderlying(file) ? underlying!.IsLetGo(file) : letGo.ContainsKey(file);
+
+    private bool IsUnderlying(string file) => underlying is not null && !overlaid.Contains(file);
 }

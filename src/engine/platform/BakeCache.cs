@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -23,17 +24,25 @@ public static class BakeCache
             return read(new BinaryReader(stored));
         }
 
-        // Written twice, first only to be measured, so that the entry's buffer is made once at its size rather than
-        // grown by copying: a model's entry runs to megabytes, and a first launch writes hundreds of them.
+        // Written twice, first only to be measured, so that the entry fits a buffer of its size rather than one grown
+        // by copying. A model's entry runs to megabytes and a first launch writes hundreds of them, one after another,
+        // so the buffer is borrowed from the shared pool and given back rather than left to the collector each time.
         var made = make();
         var measure = new Measure();
         write(new BinaryWriter(measure), made);
-        var header = SHA256.HashSizeInBytes;
-        using var entry = new MemoryStream(checked(header + (int)measure.Length));
-        entry.SetLength(header);
-        entry.Position = header;
-        write(new BinaryWriter(entry), made);
-        WriteEntry(path, entry.GetBuffer().AsSpan(0, (int)entry.Length));
+        var length = checked(SHA256.HashSizeInBytes + (int)measure.Length);
+        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            using var entry = new MemoryStream(buffer, 0, length, writable: true) { Position = SHA256.HashSizeInBytes };
+            write(new BinaryWriter(entry), made);
+            WriteEntry(path, buffer.AsSpan(0, length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+
         return made;
     }
 
@@ -52,7 +61,20 @@ public static class BakeCache
 
     private static string? PathOf(string kind, string recipe)
     {
-        var name = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(recipe)), 0, 16);
+        // A recipe runs to tens of kilobytes, and each is hashed more than once.
+        var length = Encoding.UTF8.GetByteCount(recipe);
+        var text = ArrayPool<byte>.Shared.Rent(length);
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        try
+        {
+            SHA256.HashData(text.AsSpan(0, Encoding.UTF8.GetBytes(recipe, text)), hash);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(text);
+        }
+
+        var name = Convert.ToHexStringLower(hash[..16]);
         return EngineRun.CurrentOrNull?.Options is { } options
             ? Path.Combine(options.CacheFolder ?? Path.Combine(options.DataFolder, "cache"), kind, name)
             : null;

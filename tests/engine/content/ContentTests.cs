@@ -95,6 +95,25 @@ public sealed class ContentTests
     }
 
     [Fact]
+    public void AFileBuiltWholeIsLetGoOfAndParsedAgainWhenAnotherExtendsIt()
+    {
+        using var run = new TestRun(
+            ("t/base.yaml", "asset: NoteAsset\ntext: base\nrecord: { number: 4 }"),
+            ("t/later.yaml", "extends: ./base\ntext: later"));
+        var library = EngineRun.Current.Library;
+        var first = Content.Load<NoteAsset>("t/base");
+        Assert.True(library.Source.IsLetGo("t/base.yaml"));
+
+        var later = Content.Load<NoteAsset>("t/later");
+
+        Assert.Equal(("later", 4), (later.text, later.record.number));
+        Assert.Same(first, Content.Load<NoteAsset>("t/base"));
+        Assert.Equal((false, true), (library.Source.IsLetGo("t/base.yaml"), library.Source.IsLetGo("t/later.yaml")));
+        Assert.False(library.Exists("t/later/entry"));
+        Assert.Equal(new ContentPlace("t/later.yaml", 1), library.Origins[later]);
+    }
+
+    [Fact]
     public void ABareNameSharedWithTheEngineIsTheEnginesAndTheOtherNeedsItsNamespace()
     {
         Assert.Equal([typeof(Pello.Engine.Interface.Box)], TypeCatalog.Find("Box", typeof(Component)));

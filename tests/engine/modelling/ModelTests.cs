@@ -69,16 +69,25 @@ public sealed class ModelTests : IDisposable
     [Fact]
     public void ASculptureComesOutTheSameWhateverWasSculptedBeforeIt()
     {
-        // Sculptures reuse the arrays of those before them: a larger one leaves them longer and full of its own
-        // numbers, which must not reach the next.
-        const string Sculpture = "parts: [{ sculpt: [{ sphere: 0.4 }, { box: 0.5, at: [0.3, 0.2, 0] }], color: COLOR }]";
-        var first = Bake(Sculpture.Replace("COLOR", "'#F00'"));
+        // Sculptures reuse the arrays, blocks and fields of those before them: a larger one leaves them longer and
+        // full of its own numbers, which must not reach the next. The second recipe differs only by paint far away,
+        // so that it is made anew and must come out the same to the last colour.
+        const string Sculpture = """
+            parts:
+              - sculpt: [{ sphere: 0.4 }, { box: 0.5, at: [0.3, 0.2, 0] }]
+                color: '#F80'
+              - { sphere: 0.1, at: [0.3, 0.45, 0], op: paint, color: '#00F' }
+            """;
+        var first = Bake(Sculpture);
         Bake("parts: [{ sculpt: [{ torus: [1, 0.3] }, { sphere: 0.5 }], cell: 0.01, triangles: 3000 }]");
-        var again = Bake(Sculpture.Replace("COLOR", "'#00F'"));
+        var again = Bake(Sculpture + "\n  - { sphere: 0.1, at: [5, 5, 5], op: paint, color: '#0F0' }");
 
         Assert.Equal(first.Positions, again.Positions);
+        Assert.Equal(first.Normals, again.Normals);
+        Assert.Equal(first.Colors, again.Colors);
         Assert.Equal(first.Indices, again.Indices);
-        AssertWatertight(again);
+        Assert.Contains(first.Colors, color => (color >> 16 & 0xFF) > (color & 0xFF));
+        Assert.True(first.Colors.Distinct().Count() > 20, "the sculpture should be shaded");
     }
 
     [Fact]

@@ -71,6 +71,7 @@ public sealed class CommonServicesTests
 
         Assert.Same(owner, owner.Part.Owner);
         Assert.Same(owner.Part, container.Resolve<IDisposable>());
+        Assert.Same(owner.Part, owner.ConstructedWith);
         Assert.NotSame(owner.Backoff, owner.Part.Backoff);
         Assert.Equal(1, owner.Part.Disposals);
         Assert.Contains(
@@ -97,6 +98,11 @@ public sealed class CommonServicesTests
         [Inject] public Part Part = null!;
 
         public ExpBackoff Backoff => backoff;
+
+        public IDisposable? ConstructedWith { get; private set; }
+
+        [Inject]
+        private void Construct(IDisposable part) => ConstructedWith = part;
     }
 
     private sealed record Part(Owner Owner, ExpBackoff Backoff) : IDisposable

@@ -1,10 +1,28 @@
+using System.Reflection;
+using Pello.Local;
 using ZarnGames;
+using ZarnGames.Framework;
 using ZarnGames.Services;
 
 namespace Pello.Tests.Game.Core;
 
 public class RegistryTests
 {
+    /// <summary>The container calls the marked methods of that name alone; any other would never be called.</summary>
+    [Fact]
+    public void EveryMethodThatTheContainerCallsHasTheNameThatItLooksFor()
+    {
+        var marked = new[] { typeof(InjectAttribute), typeof(ScoreService), typeof(LocalServices) }
+            .SelectMany(type => type.Assembly.GetTypes())
+            .SelectMany(type => type.GetMethods(
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(method => method.IsDefined(typeof(InjectAttribute)))
+            .ToList();
+
+        Assert.NotEmpty(marked);
+        Assert.All(marked, method => Assert.Equal(InjectAttribute.MethodName, method.Name));
+    }
+
     [Fact]
     public void ALookupStartsAServiceWhoseCreationIsStillToCome()
     {

@@ -55,8 +55,8 @@ internal sealed class EpisodeRules
     {
         if (!condition)
         {
-            var node = library.Origins.GetValueOrDefault(where) ?? library.Origins[level];
-            faults.Add(new ContentFault(node.File, node.Line, reason));
+            var place = library.Origins.TryGetValue(where, out var found) ? found : library.Origins[level];
+            faults.Add(new ContentFault(place.File, place.Line, reason));
         }
     }
 

@@ -23,8 +23,10 @@ public sealed class Typeface
     private const float HeavyThickening = 0.018f;
     private const int Units = 2048;
 
+    // Heavy is Bold drawn thicker, and reads the same outlines from the same copy of the font file.
     private static readonly Lazy<Typeface>[] Weights =
-        [.. Enum.GetValues<FontWeight>().Select(weight => new Lazy<Typeface>(() => new Typeface(weight)))];
+        [.. Enum.GetValues<FontWeight>().Select(weight => new Lazy<Typeface>(() =>
+            weight == FontWeight.Heavy ? new Typeface(Of(FontWeight.Bold), HeavyThickening) : new Typeface(weight)))];
 
     private readonly ConcurrentDictionary<(Rune, Rune), float> advances = [];
     private readonly HarfBuzzSharp.Font shaper;
@@ -34,14 +36,18 @@ public sealed class Typeface
 
     private Typeface(FontWeight weight)
     {
-        var file = TypefaceFiles.Read($"Inter-{(weight == FontWeight.Heavy ? FontWeight.Bold : weight)}.ttf");
+        var file = TypefaceFiles.Read($"Inter-{weight}.ttf");
         data = SKData.CreateCopy(file);
         Outlines = SKTypeface.FromData(data);
-        Thickening = weight == FontWeight.Heavy ? HeavyThickening : 0;
         using var blob = new HarfBuzzSharp.Blob(data.Data, file.Length, HarfBuzzSharp.MemoryMode.ReadOnly);
         using var face = new HarfBuzzSharp.Face(blob, 0);
         shaper = new HarfBuzzSharp.Font(face);
         shaper.SetScale(Units, Units);
+    }
+
+    private Typeface(Typeface thinner, float thickening)
+    {
+        (data, Outlines, shaper, Thickening) = (thinner.data, thinner.Outlines, thinner.shaper, thickening);
     }
 
     public SKTypeface Outlines { get; }

@@ -26,7 +26,17 @@ internal abstract class Coat
 
     protected static (Surface Inside, Surface Outside) Split(Solid solid, Func<Vector3, float> distance)
     {
-        SurfaceCutter.Refine(solid.Surface, distance, solid.Field.Bounds.Size.Length() * Accuracy + FinestError);
+        Refine(solid, distance);
         return SurfaceCutter.Split(solid.Surface, distance);
     }
+
+    /// <summary>The triangles on each side, between the solid's vertices and those that the cut adds to them.</summary>
+    protected static (List<int> Inside, List<int> Outside) Cut(Solid solid, Func<Vector3, float> distance)
+    {
+        Refine(solid, distance);
+        return SurfaceCutter.Cut(solid.Surface, distance);
+    }
+
+    private static void Refine(Solid solid, Func<Vector3, float> distance) =>
+        SurfaceCutter.Refine(solid.Surface, distance, solid.Field.Bounds.Size.Length() * Accuracy + FinestError);
 }

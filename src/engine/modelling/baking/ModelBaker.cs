@@ -102,40 +102,55 @@ internal sealed class ModelBaker
         }
     }
 
+    // The mesh's arrays are filled straight from the solids' surfaces, which are the model's largest arrays already.
     private MeshData Join(Model model, Placement root)
     {
         var layers = solids
             .SelectMany(solid => solid.Layers, (solid, layer) => (layer.Material, layer.Surface, solid.Placement))
             .ToLookup(layer => layer.Material);
         var all = layers.SelectMany(group => group).Select(layer => layer.Surface).ToList();
-        var whole = new Surface(all.Sum(surface => surface.Vertices.Count), all.Sum(surface => surface.Indices.Count));
+        var vertexCount = all.Sum(surface => surface.Vertices.Count);
+        var indexCount = all.Sum(surface => surface.Indices.Count);
+        var (positions, normals, uvs, colors) =
+            (new Vector3[vertexCount], new Vector3[vertexCount], new Vector2[vertexCount], new uint[vertexCount]);
+        var indices = new int[indexCount];
+        var (boneIndices, boneWeights) =
+            skinning is null ? ([], []) : (new uint[vertexCount], new Vector4[vertexCount]);
         var sections = new MeshSection[layers.Max(group => group.Key) + 1];
+        var (next, corner) = (0, 0);
         for (var material = 0; material < sections.Length; material++)
         {
-            var firstIndex = whole.Indices.Count;
+            var firstIndex = corner;
             foreach (var (_, surface, placement) in layers[material])
             {
-                var offset = whole.Vertices.Count;
-                whole.Vertices.AddRange(surface.Vertices);
-                whole.Indices.AddRange(surface.Indices.Select(index => index + offset));
-                skinning?.Add(surface, placement);
+                foreach (var index in surface.Indices)
+                {
+                    indices[corner++] = index + next;
+                }
+
+                skinning?.Add(surface, placement, boneIndices.AsSpan(next), boneWeights.AsSpan(next));
+                foreach (var vertex in surface.Vertices)
+                {
+                    (positions[next], normals[next], uvs[next]) = (vertex.Position, vertex.Normal, vertex.Uv);
+                    colors[next++] = Color.FromVector(vertex.Color).Pack();
+                }
             }
 
-            sections[material] = new MeshSection(firstIndex, whole.Indices.Count - firstIndex);
+            sections[material] = new MeshSection(firstIndex, corner - firstIndex);
         }
 
         return new MeshData
         {
-            Positions = [.. whole.Vertices.Select(vertex => vertex.Position)],
-            Normals = [.. whole.Vertices.Select(vertex => vertex.Normal)],
-            Uvs = [.. whole.Vertices.Select(vertex => vertex.Uv)],
-            Colors = [.. whole.Vertices.Select(vertex => Color.FromVector(vertex.Color).Pack())],
-            Indices = [.. whole.Indices],
+            Positions = positions,
+            Normals = normals,
+            Uvs = uvs,
+            Colors = colors,
+            Indices = indices,
             Sections = sections.Length > 1 ? sections : [],
             Bones = skinning?.Bones ?? [],
-            BoneIndices = [.. skinning?.Indices ?? []],
-            BoneWeights = [.. skinning?.Weights ?? []],
-            BlendShapes = Morphing.Shapes(model, root, whole.Vertices),
+            BoneIndices = boneIndices,
+            BoneWeights = boneWeights,
+            BlendShapes = Morphing.Shapes(model, root, positions, normals),
         };
     }
 }

@@ -8,18 +8,19 @@ internal static class Morphing
     private const float Probe = 0.001f;
     private const int PullSteps = 4;
 
-    public static BlendShape[] Shapes(Model model, Placement root, List<Vertex> vertices) =>
+    public static BlendShape[] Shapes(Model model, Placement root, Vector3[] positions, Vector3[] normals) =>
     [
         .. model.Morphs.GroupBy(morph => morph.Name)
-            .Select(steps => Shape(steps.Key, [.. steps.Select(step => Bend(step, root))], vertices)),
+            .Select(steps => Shape(steps.Key, [.. steps.Select(step => Bend(step, root))], positions, normals)),
     ];
 
-    private static BlendShape Shape(string name, Func<Vector3, Vector3>[] steps, List<Vertex> vertices)
+    private static BlendShape Shape(
+        string name, Func<Vector3, Vector3>[] steps, Vector3[] positions, Vector3[] normals)
     {
-        var shape = new BlendShape(name, new Vector3[vertices.Count], new Vector3[vertices.Count]);
-        Parallel.For(0, vertices.Count, BackgroundWork.Alongside, i =>
+        var shape = new BlendShape(name, new Vector3[positions.Length], new Vector3[positions.Length]);
+        Parallel.For(0, positions.Length, BackgroundWork.Alongside, i =>
         {
-            var (position, normal, _) = vertices[i];
+            var (position, normal) = (positions[i], normals[i]);
             var frame = Rotations.Looking(normal);
             var moved = Moved(position);
             var across = Moved(position + frame.Rotate(Vector3.UnitX) * Probe) - moved;

@@ -24,10 +24,19 @@ internal sealed class Occlusion(Model model, Field everything)
     {
         var (vertices, tint) = (surface.Vertices, model.ShadeColor.ToVector());
         strength *= model.Shade;
-        Parallel.For(0, strength > 0 ? vertices.Count : 0, BackgroundWork.Alongside, i => vertices[i] = vertices[i] with
-        {
-            Color = vertices[i].Color * Vector4.Lerp(Vector4.One, tint, Maths.Clamp01(At(vertices[i]) * strength)),
-        });
+        // Each loop of its own keeps the fields near one vertex only while it shades that vertex.
+        Parallel.For(
+            0,
+            strength > 0 ? vertices.Count : 0,
+            BackgroundWork.Alongside,
+            () => new PassingFields(),
+            (i, _, passing) =>
+            {
+                var shade = Maths.Clamp01(At(vertices[i], passing) * strength);
+                vertices[i] = vertices[i] with { Color = vertices[i].Color * Vector4.Lerp(Vector4.One, tint, shade) };
+                return passing;
+            },
+            _ => { });
     }
 
     private static Vector3 SpiralPoint(int index)
@@ -39,9 +48,10 @@ internal sealed class Occlusion(Model model, Field everything)
         return new Vector3(sin * width, height, cos * width) * (index % 2 == 0 ? 1 : 0.5f);
     }
 
-    private float At(in Vertex vertex)
+    private float At(in Vertex vertex, PassingFields passing)
     {
-        var near = everything.Near(vertex.Position, reach, out _);
+        passing.Clear();
+        var near = everything.Near(vertex.Position, reach, out _, passing);
         float covered = 0, total = 0;
         foreach (var sample in Samples)
         {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pello.Engine.Modelling;
 
 /// <summary>Colours the places where a distance is negative; a colour with alpha only tints them.</summary>
@@ -15,8 +17,17 @@ internal sealed class PaintCoat(Func<Vector3, float> distance, Color color, floa
             return;
         }
 
-        var (inside, outside) = Split(solid, distance);
-        solid.Surface = outside.Append(inside.Change(vertex => Tinted(vertex, 1)).Vertices, inside.Indices);
+        // The painted piece follows the rest in one surface, without a surface of its own in between.
+        var (inside, outside) = Cut(solid, distance);
+        var painted = new Surface().Append(solid.Surface.Vertices, CollectionsMarshal.AsSpan(outside));
+        var firstInside = painted.Vertices.Count;
+        painted.Append(solid.Surface.Vertices, CollectionsMarshal.AsSpan(inside));
+        for (var i = firstInside; i < painted.Vertices.Count; i++)
+        {
+            painted.Vertices[i] = Tinted(painted.Vertices[i], 1);
+        }
+
+        solid.Surface = painted;
     }
 
     private Vertex Tinted(Vertex vertex, float strength) =>

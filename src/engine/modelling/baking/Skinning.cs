@@ -12,9 +12,6 @@ internal sealed class Skinning(Rig rig, Placement root)
 
     private readonly Volume[] volumes = [.. VolumesIn(rig.Volumes, root)];
 
-    public List<uint> Indices { get; } = [];
-    public List<Vector4> Weights { get; } = [];
-
     /// <summary>Just the bones that some vertex follows.</summary>
     public MeshBone[] Bones => [.. used.Select(bone => rig.Bones[bone].Bind)];
 
@@ -32,15 +29,17 @@ internal sealed class Skinning(Rig rig, Placement root)
         return sharers > 1 ? 1 : 0;
     }
 
-    public void Add(Surface surface, Placement placement)
+    /// <summary>Writes the bones and weights of a surface's vertices, one each, from the start of the spans.</summary>
+    public void Add(Surface surface, Placement placement, Span<uint> indices, Span<Vector4> weights)
     {
         var allowed = placement.Skin;
         var candidates = Array.FindAll(volumes, volume => allowed.Length == 0 || allowed.Contains(volume.Bone));
         var pulls = new (float Weight, int Bone)[Math.Max(candidates.Length, 1)];
         var anchor = allowed.FirstOrDefault(placement.Bone ?? 0);
         pulls[0] = (1, anchor);
-        foreach (var vertex in surface.Vertices)
+        for (var i = 0; i < surface.Vertices.Count; i++)
         {
+            var vertex = surface.Vertices[i];
             var distance = Weigh(vertex.Position, candidates, placement.Flex, pulls);
             if (placement.Drape > 0 && Array.FindIndex(pulls, pull => pull.Bone == anchor) is >= 0 and var slot)
             {
@@ -48,7 +47,7 @@ internal sealed class Skinning(Rig rig, Placement root)
             }
 
             pulls.AsSpan().Sort((a, b) => b.Weight.CompareTo(a.Weight));
-            Keep(pulls);
+            (indices[i], weights[i]) = Keep(pulls);
         }
     }
 
@@ -80,7 +79,7 @@ internal sealed class Skinning(Rig rig, Placement root)
         return nearest;
     }
 
-    private void Keep((float Weight, int Bone)[] strongestFirst)
+    private (uint Indices, Vector4 Weights) Keep((float Weight, int Bone)[] strongestFirst)
     {
         var indices = 0u;
         var weights = Vector4.Zero;
@@ -99,8 +98,7 @@ internal sealed class Skinning(Rig rig, Placement root)
             }
         }
 
-        Indices.Add(indices);
-        Weights.Add(weights / Vector4.Sum(weights));
+        return (indices, weights / Vector4.Sum(weights));
     }
 
     private readonly record struct Volume(int Bone, Field Field, float Soft);

@@ -1,14 +1,26 @@
 namespace Pello.Engine.Modelling;
 
 /// <summary>Two solids joined, cut or intersected, with a fillet about as wide as the blend.</summary>
-internal sealed class CombinedField(Field first, Field second, Operation operation, float blend) : Field
+internal sealed class CombinedField : Field
 {
     private const float ReachPerBlend = 1.5f;
 
+    private Field first = null!;
+    private Field second = null!;
+    private Operation operation;
+    private float blend;
+
     // All three operations are a smooth minimum once the signs are turned the right way.
-    private readonly float firstSign = operation == Operation.Add ? 1 : -1;
-    private readonly float secondSign = operation == Operation.Keep ? -1 : 1;
-    private readonly float reach = blend * ReachPerBlend;
+    private float firstSign;
+    private float secondSign;
+    private float reach;
+
+    // The cheaper field last made for a ball, given again to the next ball that keeps the same shapes: neighbouring
+    // blocks of a sculpture mostly do, and it spares making hundreds of thousands of fields a model.
+    private CombinedField? lastNear;
+
+    public CombinedField(Field first, Field second, Operation operation, float blend) =>
+        Become(first, second, operation, blend);
 
     public override Bounds Bounds => operation switch
     {
@@ -20,10 +32,10 @@ internal sealed class CombinedField(Field first, Field second, Operation operati
     public override float Distance(Vector3 point) =>
         Join(first.Distance(point) * firstSign, second.Distance(point) * secondSign);
 
-    public override Field Near(Vector3 center, float radius, out float distance)
+    public override Field Near(Vector3 center, float radius, out float distance, PassingFields? passing)
     {
-        var nearFirst = first.Near(center, radius, out var a);
-        var nearSecond = second.Near(center, radius, out var b);
+        var nearFirst = first.Near(center, radius, out var a, passing);
+        var nearSecond = second.Near(center, radius, out var b, passing);
         (a, b) = (a * firstSign, b * secondSign);
         distance = Join(a, b);
         var decisive = reach + 2 * radius * Slack;
@@ -37,9 +49,31 @@ internal sealed class CombinedField(Field first, Field second, Operation operati
             return nearSecond;
         }
 
-        return nearFirst == first && nearSecond == second
-            ? this
-            : new CombinedField(nearFirst, nearSecond, operation, blend);
+        if (nearFirst == first && nearSecond == second)
+        {
+            return this;
+        }
+
+        if (passing is not null)
+        {
+            return passing.Combined(nearFirst, nearSecond, operation, blend);
+        }
+
+        var last = lastNear;
+        return last is not null && last.first == nearFirst && last.second == nearSecond
+            ? last
+            : lastNear = new CombinedField(nearFirst, nearSecond, operation, blend);
+    }
+
+    /// <summary>Makes this field over as another; only <see cref="PassingFields"/> does so, with its own.</summary>
+    internal CombinedField Become(Field first, Field second, Operation operation, float blend)
+    {
+        (this.first, this.second, this.operation, this.blend) = (first, second, operation, blend);
+        firstSign = operation == Operation.Add ? 1 : -1;
+        secondSign = operation == Operation.Keep ? -1 : 1;
+        reach = blend * ReachPerBlend;
+        lastNear = null;
+        return this;
     }
 
     private static Bounds Overlap(Bounds a, Bounds b)

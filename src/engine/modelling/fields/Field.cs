@@ -14,7 +14,13 @@ internal abstract class Field
     /// A cheaper field that agrees with this one inside a ball, with the distance at the ball's centre. Dropping
     /// far shapes block by block is what makes a sculpture of hundreds of them quick to mesh.
     /// </summary>
-    public virtual Field Near(Vector3 center, float radius, out float distance)
+    public Field Near(Vector3 center, float radius, out float distance) => Near(center, radius, out distance, null);
+
+    /// <summary>
+    /// As <see cref="Near(Vector3, float, out float)"/>; the fields that it makes come from <paramref name="passing"/>
+    /// when it is given, and hold only until it is cleared.
+    /// </summary>
+    public virtual Field Near(Vector3 center, float radius, out float distance, PassingFields? passing)
     {
         distance = Distance(center);
         return this;

@@ -13,8 +13,8 @@ internal sealed class TubeShape(IReadOnlyList<Vector4> path, int sides) : Shape
 
     public override float Distance(Vector3 point) => segments.Distance(point);
 
-    public override Field Near(Vector3 center, float radius, out float distance) =>
-        segments.Near(center, radius, out distance);
+    public override Field Near(Vector3 center, float radius, out float distance, PassingFields? passing) =>
+        segments.Near(center, radius, out distance, passing);
 
     public override Surface Triangulate()
     {

@@ -20,7 +20,10 @@ internal sealed class Decimator : IDisposable
     private static readonly Scratch<int> SpareMarks = new();
     private static readonly Scratch<float> SpareBends = new();
     private static readonly Scratch<byte> SpareRetries = new();
-    private static readonly SpareQueue SpareQueues = new();
+
+    // The thinning's queue is kept empty between sculptures with the room that it grew to. The order in which it gives
+    // out vertices depends only on what was put in, not on its room, so a reused queue thins exactly as a new one.
+    private static readonly Spare<PriorityQueue<int, double>> SpareQueues = new(queue => queue.EnsureCapacity(0));
 
     private readonly Vertex[] vertices;
     private readonly int[] indices;
@@ -65,8 +68,7 @@ internal sealed class Decimator : IDisposable
             using var decimator = new Decimator(vertices, vertexCount, net.Indices, indexCount, normalScale, bends, null);
             decimator.Remove(indexCount / 3 - triangles);
             return new Surface().Append(
-                new ArraySegment<Vertex>(vertices, 0, vertexCount),
-                new ArraySegment<int>(net.Indices, 0, indexCount).Where(index => index >= 0));
+                new ArraySegment<Vertex>(vertices, 0, vertexCount), net.Indices.AsSpan(0, indexCount));
         }
         finally
         {
@@ -112,7 +114,8 @@ internal sealed class Decimator : IDisposable
     private void Remove(int excess)
     {
         // Each vertex is queued once. Costs mostly rise as neighbours merge, so they are checked on coming up.
-        var queue = SpareQueues.Rent(vertexCount);
+        var queue = SpareQueues.Take() ?? new PriorityQueue<int, double>(vertexCount);
+        queue.EnsureCapacity(vertexCount);
         queue.EnqueueRange(Enumerable.Range(0, vertexCount)
             .Where(vertex => fans.CountOf(vertex) > 0 && locked?[vertex] != true)
             .Select(vertex => (vertex, Cheapest(vertex, false).Cost)));
@@ -125,6 +128,7 @@ internal sealed class Decimator : IDisposable
         finally
         {
             SpareRetries.Return(retries);
+            queue.Clear();
             SpareQueues.Return(queue);
         }
     }
@@ -228,50 +232,6 @@ internal sealed class Decimator : IDisposable
 
         quadrics[target].Add(quadrics[vertex]);
         return removed;
-    }
-
-    /// <summary>
-    /// The thinning's queue, kept empty between sculptures with the room that it grew to. The order in which it gives
-    /// out vertices depends only on what was put in, not on its room, so a reused queue thins exactly as a new one.
-    /// </summary>
-    private sealed class SpareQueue : Scratch
-    {
-        private PriorityQueue<int, double>? spare;
-
-        public SpareQueue() => Register(this);
-
-        public PriorityQueue<int, double> Rent(int capacity)
-        {
-            PriorityQueue<int, double>? queue;
-            lock (this)
-            {
-                (queue, spare) = (spare, null);
-            }
-
-            queue ??= new PriorityQueue<int, double>(capacity);
-            queue.EnsureCapacity(capacity);
-            return queue;
-        }
-
-        public void Return(PriorityQueue<int, double> queue)
-        {
-            queue.Clear();
-            lock (this)
-            {
-                if (spare is null || spare.EnsureCapacity(0) < queue.EnsureCapacity(0))
-                {
-                    spare = queue;
-                }
-            }
-        }
-
-        protected override void Release()
-        {
-            lock (this)
-            {
-                spare = null;
-            }
-        }
     }
 
     /// <summary>

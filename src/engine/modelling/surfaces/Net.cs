@@ -9,8 +9,12 @@ internal sealed class Net : IDisposable
     private static readonly Scratch<Vertex> SpareVertices = new();
     private static readonly Scratch<int> SpareIndices = new();
 
-    public Net(int vertexCapacity, int indexCapacity) =>
-        (Vertices, Indices) = (SpareVertices.Rent(vertexCapacity), SpareIndices.Rent(indexCapacity));
+    /// <summary>A net of so many vertices, for its maker to write, and no triangles.</summary>
+    public Net(int vertexCount, int indexCapacity)
+    {
+        (Vertices, Indices) = (SpareVertices.Rent(vertexCount), SpareIndices.Rent(indexCapacity));
+        VertexCount = vertexCount;
+    }
 
     /// <summary>The vertices; those past <see cref="VertexCount"/> are left over from an earlier net.</summary>
     public Vertex[] Vertices { get; }
@@ -18,14 +22,8 @@ internal sealed class Net : IDisposable
     /// <summary>The triangles' corners; those past <see cref="IndexCount"/> are left over from an earlier net.</summary>
     public int[] Indices { get; private set; }
 
-    public int VertexCount { get; private set; }
+    public int VertexCount { get; }
     public int IndexCount { get; private set; }
-
-    public void AddVertices(List<Vertex> vertices)
-    {
-        vertices.CopyTo(Vertices, VertexCount);
-        VertexCount += vertices.Count;
-    }
 
     public void Add(int a, int b, int c)
     {

@@ -11,8 +11,6 @@ internal sealed class Scratch<T> : Scratch
 {
     private T[]? spare;
 
-    public Scratch() => Register(this);
-
     /// <summary>An array of at least that length, which holds whatever was left in it.</summary>
     public T[] Rent(int length)
     {
@@ -49,12 +47,20 @@ internal sealed class Scratch<T> : Scratch
     }
 }
 
-/// <summary>The sculptor's spare arrays, all together.</summary>
+/// <summary>The sculptor's spare arrays and objects, all together.</summary>
 internal abstract class Scratch
 {
     private static readonly List<Scratch> All = [];
 
-    /// <summary>Lets go of every spare array, for the collector to take.</summary>
+    protected Scratch()
+    {
+        lock (All)
+        {
+            All.Add(this);
+        }
+    }
+
+    /// <summary>Lets go of every spare, for the collector to take.</summary>
     public static void ReleaseAll()
     {
         lock (All)
@@ -64,12 +70,4 @@ internal abstract class Scratch
     }
 
     protected abstract void Release();
-
-    protected static void Register(Scratch slot)
-    {
-        lock (All)
-        {
-            All.Add(slot);
-        }
-    }
 }

@@ -20,16 +20,8 @@ internal sealed class Surface
 
     private static readonly Scratch<int> SpareCopies = new();
 
-    public Surface()
-        : this(0, 0)
-    {
-    }
-
-    public Surface(int vertexCapacity, int indexCapacity) =>
-        (Vertices, Indices) = (new(vertexCapacity), new(indexCapacity));
-
-    public List<Vertex> Vertices { get; }
-    public List<int> Indices { get; }
+    public List<Vertex> Vertices { get; } = [];
+    public List<int> Indices { get; } = [];
 
     public int Add(in Vertex vertex)
     {
@@ -67,20 +59,40 @@ internal sealed class Surface
         }
     }
 
-    /// <summary>Adds the given triangles of another list of vertices, with just the vertices that they use.</summary>
-    public Surface Append(IReadOnlyList<Vertex> vertices, IEnumerable<int> indices)
+    /// <summary>
+    /// Adds the given triangles of another list of vertices, with just the vertices that they use. Corners of -1 stand
+    /// for triangles taken out, and are passed over.
+    /// </summary>
+    public Surface Append(IReadOnlyList<Vertex> vertices, ReadOnlySpan<int> indices)
     {
-        // Where each vertex went, once one of the triangles used it; a net's worth of them is pooled.
-        const int NotCopied = -1;
+        // Where each vertex went, once one of the triangles used it; a net's worth of them is pooled. They are counted
+        // first, so that the lists grow once to their size rather than by copying: a sculpture runs to thousands.
+        const int NotCopied = -1, Used = -2;
         var copies = SpareCopies.Rent(vertices.Count);
         try
         {
             Array.Fill(copies, NotCopied, 0, vertices.Count);
+            var (used, corners) = (0, 0);
             foreach (var index in indices)
             {
-                ref var copy = ref copies[index];
-                copy = copy == NotCopied ? Add(vertices[index]) : copy;
-                Indices.Add(copy);
+                if (index >= 0)
+                {
+                    used += copies[index] == NotCopied ? 1 : 0;
+                    copies[index] = Used;
+                    corners++;
+                }
+            }
+
+            Vertices.EnsureCapacity(Vertices.Count + used);
+            Indices.EnsureCapacity(Indices.Count + corners);
+            foreach (var index in indices)
+            {
+                if (index >= 0)
+                {
+                    ref var copy = ref copies[index];
+                    copy = copy == Used ? Add(vertices[index]) : copy;
+                    Indices.Add(copy);
+                }
             }
         }
         finally

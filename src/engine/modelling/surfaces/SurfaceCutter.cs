@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pello.Engine.Modelling;
 
 /// <summary>Cuts triangles along the line where a function is zero, which gives paint and decals crisp edges.</summary>
@@ -9,16 +11,44 @@ internal static class SurfaceCutter
     /// <summary>In tolerances: edges shorter than this are never halved.</summary>
     private const float ShortestEdge = 9;
 
-    /// <summary>The pieces where <paramref name="distance"/> is negative, and the rest.</summary>
+    // What refining a sculpture reads its triangles from while it writes them anew.
+    private static readonly Scratch<int> SpareTriangles = new();
+
+    /// <summary>
+    /// The pieces where <paramref name="distance"/> is negative, and the rest. The points where edges cross the line
+    /// are added to the surface's own vertices, rather than to a copy of them, so the surface is spent afterwards.
+    /// </summary>
     public static (Surface Inside, Surface Outside) Split(Surface surface, Func<Vector3, float> distance)
     {
-        var vertices = new List<Vertex>(surface.Vertices);
+        var (inside, outside) = Cut(surface, distance);
+        return (new Surface().Append(surface.Vertices, CollectionsMarshal.AsSpan(inside)),
+            new Surface().Append(surface.Vertices, CollectionsMarshal.AsSpan(outside)));
+    }
+
+    /// <summary>
+    /// The triangles where <paramref name="distance"/> is negative, and the rest, between the surface's own vertices
+    /// and the points where edges cross the line, which are added to them.
+    /// </summary>
+    public static (List<int> Inside, List<int> Outside) Cut(Surface surface, Func<Vector3, float> distance)
+    {
+        var vertices = surface.Vertices;
+        var indices = CollectionsMarshal.AsSpan(surface.Indices);
         var values = vertices.ConvertAll(vertex => distance(vertex.Position));
         var crossings = new Dictionary<(int, int), int>();
-        List<int> inside = [], outside = [];
-        for (var i = 0; i < surface.Indices.Count; i += 3)
+
+        // A triangle that the line crosses leaves one corner's piece on its side and two triangles on the other.
+        var (insideCorners, outsideCorners) = (0, 0);
+        for (var i = 0; i < indices.Length; i += 3)
         {
-            var (a, b, c) = (surface.Indices[i], surface.Indices[i + 1], surface.Indices[i + 2]);
+            var corners = (IsIn(indices[i]) ? 1 : 0) + (IsIn(indices[i + 1]) ? 1 : 0) + (IsIn(indices[i + 2]) ? 1 : 0);
+            insideCorners += corners switch { 0 => 0, 1 => 3, 2 => 6, _ => 3 };
+            outsideCorners += corners switch { 0 => 3, 1 => 6, 2 => 3, _ => 0 };
+        }
+
+        List<int> inside = new(insideCorners), outside = new(outsideCorners);
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
             if (IsIn(a) == IsIn(b) && IsIn(b) == IsIn(c))
             {
                 SideOf(a).AddRange(a, b, c);
@@ -35,7 +65,7 @@ internal static class SurfaceCutter
             SideOf(b).AddRange(ab, b, c, ab, c, ac);
         }
 
-        return (new Surface().Append(vertices, inside), new Surface().Append(vertices, outside));
+        return (inside, outside);
 
         bool IsIn(int index) => values[index] < 0;
 
@@ -61,11 +91,20 @@ internal static class SurfaceCutter
         var vertices = surface.Vertices;
         var values = vertices.ConvertAll(vertex => distance(vertex.Position));
         var middles = new Dictionary<(int, int), int>();
-        var triangles = surface.Indices.ToArray();
-        surface.Indices.Clear();
-        for (var i = 0; i < triangles.Length; i += 3)
+        var count = surface.Indices.Count;
+        var triangles = SpareTriangles.Rent(count);
+        try
         {
-            Divide(triangles[i], triangles[i + 1], triangles[i + 2], MostRefinements * 2);
+            surface.Indices.CopyTo(triangles);
+            surface.Indices.Clear();
+            for (var i = 0; i < count; i += 3)
+            {
+                Divide(triangles[i], triangles[i + 1], triangles[i + 2], MostRefinements * 2);
+            }
+        }
+        finally
+        {
+            SpareTriangles.Return(triangles);
         }
 
         // Longest edge first, which keeps the pieces from becoming slivers.

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 
 namespace Pello.Engine.Modelling;
@@ -7,6 +6,11 @@ namespace Pello.Engine.Modelling;
 /// Meshes a field on a grid: a vertex in every cell that the surface crosses, pulled onto the surface, and a quad
 /// across every crossed edge. Only blocks of cells near the surface are ever sampled.
 /// </summary>
+/// <remarks>
+/// A sculpture is searched in thousands of blocks, each with what it has per cell in itself. The blocks, and the table
+/// that finds them by their corner, are kept from one sculpture to the next as the net's arrays are, so that the
+/// hundreds of sculptures of a first launch reuse them rather than each leaving megabytes of them to the collector.
+/// </remarks>
 internal sealed class SurfaceNets
 {
     private const int BlockSize = 4;
@@ -14,11 +18,15 @@ internal sealed class SurfaceNets
     private const int ParallelSize = 16;
     private const float HalfDiagonal = 0.8661f;
 
-    private readonly ConcurrentDictionary<(int X, int Y, int Z), Block> blocks = new();
-    private readonly Vector3 origin;
-    private readonly float cell;
+    private static readonly Spare<SurfaceNets> Spares = new(nets => nets.blocks.Count);
 
-    private SurfaceNets(Vector3 origin, float cell) => (this.origin, this.cell) = (origin, cell);
+    // The blocks that the search found come first, in the order of their corners once it is done; those after them
+    // are left from a larger sculpture, for the next to reuse.
+    private readonly List<Block> blocks = [];
+    private readonly Dictionary<(int X, int Y, int Z), Block> byCorner = [];
+    private int found;
+    private Vector3 origin;
+    private float cell;
 
     /// <summary>The net of a field; its owner disposes of it once done with it.</summary>
     public static Net Mesh(Field field, float cell)
@@ -28,26 +36,18 @@ internal sealed class SurfaceNets
         var size = (int)BitOperations.RoundUpToPowerOf2((uint)(longest / cell * 1.1f) + 2 * BlockSize);
 
         // The middle of the grid falls inside a cell, so that a symmetrical model gets a seam of vertices there.
-        var nets = new SurfaceNets(bounds.Center - new Vector3((size + 1) * cell / 2), cell);
-        nets.Search(field, 0, 0, 0, size);
-        Block[] found = [.. nets.blocks.OrderBy(pair => pair.Key).Select(pair => pair.Value)];
-        Parallel.ForEach(found, BackgroundWork.Alongside, nets.PlaceVertices);
-
-        // A net has about as many quads as vertices, and each quad is two triangles.
-        var vertexCount = found.Sum(block => block.Vertices.Count);
-        var net = new Net(vertexCount, vertexCount * 6);
-        foreach (var block in found)
+        var nets = Spares.Take() ?? new SurfaceNets();
+        (nets.origin, nets.cell) = (bounds.Center - new Vector3((size + 1) * cell / 2), cell);
+        try
         {
-            block.FirstVertex = net.VertexCount;
-            net.AddVertices(block.Vertices);
+            nets.Search(field, 0, 0, 0, size);
+            return nets.Weave();
         }
-
-        foreach (var block in found)
+        finally
         {
-            nets.Connect(block, net);
+            nets.Empty();
+            Spares.Return(nets);
         }
-
-        return net;
     }
 
     private static (int X, int Y, int Z) Corner(int index) => (index & 1, index >> 1 & 1, index >> 2);
@@ -66,9 +66,10 @@ internal sealed class SurfaceNets
             return;
         }
 
+        var half = size / 2;
         if (size == BlockSize)
         {
-            var block = blocks[(x, y, z)] = new Block(x, y, z, near);
+            var block = NewBlock(x, y, z, near);
             for (var i = 0; i < BlockCells; i++)
             {
                 var at = block.CellAt(i);
@@ -77,21 +78,84 @@ internal sealed class SurfaceNets
         }
         else if (size > ParallelSize)
         {
-            Parallel.For(0, 8, BackgroundWork.Alongside, SearchEighth);
+            SearchEighthsAtOnce(near, x, y, z, half);
         }
         else
         {
             for (var eighth = 0; eighth < 8; eighth++)
             {
-                SearchEighth(eighth);
+                var corner = Corner(eighth);
+                Search(near, x + corner.X * half, y + corner.Y * half, z + corner.Z * half, half);
             }
         }
+    }
 
-        void SearchEighth(int index)
+    private void SearchEighthsAtOnce(Field near, int x, int y, int z, int half) =>
+        Parallel.For(0, 8, BackgroundWork.Alongside, eighth =>
         {
-            var (corner, half) = (Corner(index), size / 2);
+            var corner = Corner(eighth);
             Search(near, x + corner.X * half, y + corner.Y * half, z + corner.Z * half, half);
+        });
+
+    private Block NewBlock(int x, int y, int z, Field near)
+    {
+        Block block;
+        lock (blocks)
+        {
+            if (found == blocks.Count)
+            {
+                blocks.Add(new Block());
+            }
+
+            block = blocks[found++];
         }
+
+        block.Begin(x, y, z, near);
+        return block;
+    }
+
+    /// <summary>
+    /// Gives each crossed cell of the blocks found its vertex, and joins them. The vertices go in the order of the
+    /// blocks' corners and then of the cells in each, so that the same field always gives the same net.
+    /// </summary>
+    private Net Weave()
+    {
+        blocks.Sort(0, found, Block.ByCorner);
+        for (var i = 0; i < found; i++)
+        {
+            byCorner.Add(blocks[i].Key, blocks[i]);
+        }
+
+        Parallel.For(0, found, BackgroundWork.Alongside, i => FindCrossings(blocks[i]));
+
+        // A net has about as many quads as vertices, and each quad is two triangles.
+        var vertexCount = 0;
+        for (var i = 0; i < found; i++)
+        {
+            blocks[i].FirstVertex = vertexCount;
+            vertexCount += blocks[i].VertexCount;
+        }
+
+        var net = new Net(vertexCount, vertexCount * 6);
+        Parallel.For(0, found, BackgroundWork.Alongside, i => PlaceVertices(blocks[i], net.Vertices));
+        for (var i = 0; i < found; i++)
+        {
+            Connect(blocks[i], net);
+        }
+
+        return net;
+    }
+
+    // What the next sculpture must not find: its blocks, and the fields that they hold on to.
+    private void Empty()
+    {
+        for (var i = 0; i < found; i++)
+        {
+            blocks[i].End();
+        }
+
+        found = 0;
+        byCorner.Clear();
     }
 
     /// <summary>The block that holds a grid point, with the point's index in it.</summary>
@@ -100,32 +164,60 @@ internal sealed class SurfaceNets
         const int Within = BlockSize - 1;
         index = (x & Within) + BlockSize * ((y & Within) + BlockSize * (z & Within));
         var key = (x & ~Within, y & ~Within, z & ~Within);
-        return key == likely.Key ? likely : blocks.TryGetValue(key, out var block) ? block : null;
+        return key == likely.Key ? likely : byCorner.GetValueOrDefault(key);
     }
 
-    private void PlaceVertices(Block block)
+    /// <summary>Which of a cell's corners are inside, with the values at them, for a cell near the surface.</summary>
+    private bool IsNearSurface(Block block, int i, Span<float> corners)
+    {
+        if (MathF.Abs(block.Samples[i]) > cell * 2 * HalfDiagonal * Field.Slack * Field.Slack)
+        {
+            return false;
+        }
+
+        var (x, y, z) = block.CellAt(i);
+        for (var c = 0; c < corners.Length; c++)
+        {
+            var corner = Corner(c);
+            corners[c] = Find(block, x + corner.X, y + corner.Y, z + corner.Z, out var index)?.Samples[index]
+                ?? block.Samples[i];
+        }
+
+        return true;
+    }
+
+    private void FindCrossings(Block block)
     {
         Span<float> corners = stackalloc float[8];
         for (var i = 0; i < BlockCells; i++)
         {
-            if (MathF.Abs(block.Samples[i]) > cell * 2 * HalfDiagonal * Field.Slack * Field.Slack)
+            if (!IsNearSurface(block, i, corners))
             {
                 continue;
             }
 
-            var (x, y, z) = block.CellAt(i);
             for (var c = 0; c < corners.Length; c++)
             {
-                var corner = Corner(c);
-                corners[c] = Find(block, x + corner.X, y + corner.Y, z + corner.Z, out var index)?.Samples[index]
-                    ?? block.Samples[i];
                 block.InsideCorners[i] |= (byte)(corners[c] < 0 ? 1 << c : 0);
             }
 
             if (block.InsideCorners[i] is not (0 or byte.MaxValue))
             {
-                block.VertexOfCell[i] = (byte)block.Vertices.Count;
-                block.Vertices.Add(Settle(block.Field, PointAt(x, y, z) + MeanCrossing(corners) * cell));
+                block.VertexOfCell[i] = (byte)block.VertexCount++;
+            }
+        }
+    }
+
+    private void PlaceVertices(Block block, Vertex[] vertices)
+    {
+        Span<float> corners = stackalloc float[8];
+        for (var i = 0; i < BlockCells; i++)
+        {
+            if (block.InsideCorners[i] is not (0 or byte.MaxValue) && IsNearSurface(block, i, corners))
+            {
+                var (x, y, z) = block.CellAt(i);
+                vertices[block.FirstVertex + block.VertexOfCell[i]] =
+                    Settle(block.Field!, PointAt(x, y, z) + MeanCrossing(corners) * cell);
             }
         }
     }
@@ -190,20 +282,31 @@ internal sealed class SurfaceNets
             : other.FirstVertex + other.VertexOfCell[index];
     }
 
-    // A sculpture is meshed in many thousands of blocks, so each keeps what it has per cell in itself.
-    private sealed class Block(int x, int y, int z, Field near)
+    private sealed class Block
     {
+        public static readonly IComparer<Block> ByCorner =
+            Comparer<Block>.Create((a, b) => a.Key.CompareTo(b.Key));
+
         public PerCell<float> Samples;
         public PerCell<byte> InsideCorners;
         public PerCell<byte> VertexOfCell;
 
-        public (int X, int Y, int Z) Key => (x, y, z);
-        public Field Field => near;
-        public List<Vertex> Vertices { get; } = [];
+        public (int X, int Y, int Z) Key { get; private set; }
+        public Field? Field { get; private set; }
+        public int VertexCount { get; set; }
         public int FirstVertex { get; set; }
 
+        /// <summary>Starts the block afresh; every sample is then written before it is read.</summary>
+        public void Begin(int x, int y, int z, Field near)
+        {
+            (Key, Field, VertexCount) = ((x, y, z), near, 0);
+            InsideCorners = default;
+        }
+
+        public void End() => Field = null;
+
         public (int X, int Y, int Z) CellAt(int index) =>
-            (x + index % BlockSize, y + index / BlockSize % BlockSize, z + index / (BlockSize * BlockSize));
+            (Key.X + index % BlockSize, Key.Y + index / BlockSize % BlockSize, Key.Z + index / (BlockSize * BlockSize));
     }
 
     [InlineArray(BlockCells)]

@@ -114,7 +114,10 @@ public sealed class ServiceContainer : IServiceProvider, IDisposable
                 field.SetValue(target, this.GetRequiredService(field.FieldType));
             }
 
-            foreach (var method in type.GetMethods(DeclaredMembers).Where(IsMarked))
+            // Looked up by name, reflection describes only those methods, not every method that the class and its bases
+            // declare, which it would keep for as long as the class is in use.
+            foreach (var method in type.GetMember(InjectAttribute.MethodName, MemberTypes.Method, DeclaredMembers)
+                .Cast<MethodInfo>().Where(IsMarked))
             {
                 var arguments = Array.ConvertAll(method.GetParameters(), p => this.GetRequiredService(p.ParameterType));
                 method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
