@@ -69,8 +69,9 @@ internal sealed class TextureStore(GL gl)
             }
         }
 
-        foreach (var canvas in canvases)
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             foreach (var batch in canvas.DrawList.Batches)
             {
                 if (batch.Texture is RenderTexture target)
