@@ -81,4 +81,37 @@ public sealed class LabelTests : IDisposable
         Assert.All(boxes, box => Assert.Contains(covered, pixel => Inside(pixel.X, pixel.Y, box)));
         Assert.Contains(page.Data, coverage => coverage == 255);
     }
+
+    [Fact]
+    public void TheGlyphPagesOfALongRunStayFewOnceTheirTextIsBuiltAgain()
+    {
+        // Large glyphs of many characters, in several outlines, fill many pages; the text that shows them moves on.
+        var big = run.Show("{ rect: { anchor: center, size: [4000, 4000] }, Label: { fontSize: 300 } }").Get<Label>();
+        var pages = new List<WeakReference<Texture>>();
+        foreach (var (character, outline) in "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789".SelectMany(c => new[] { (c, 0), (c, 40) }))
+        {
+            (big.Text, big.Outline) = ($"{character}", outline);
+            var batches = Canvases.Paint(1).SelectMany(canvas => canvas.DrawList.Batches.ToArray());
+            foreach (var texture in batches.Select(batch => batch.Texture).OfType<Texture>())
+            {
+                if (!pages.Exists(page => page.TryGetTarget(out var kept) && kept == texture))
+                {
+                    pages.Add(new WeakReference<Texture>(texture));
+                }
+            }
+        }
+
+        // The fixture's own label is built again too, so that it holds no page that was let go.
+        label.Text = "Hi";
+        Canvases.Paint(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.True(pages.Count > 4, $"the characters filled only {pages.Count} pages");
+        Assert.InRange(pages.Count(page => page.TryGetTarget(out _)), 1, 4);
+
+        // A glyph whose page was let go is rasterised again.
+        big.Text = "A";
+        var again = Canvases.Paint(1).SelectMany(canvas => canvas.DrawList.Batches.ToArray()).Where(b => b.Texture is not null);
+        Assert.NotEmpty(again);
+    }
 }
