@@ -10,21 +10,43 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly uint vertexArray;
     private readonly List<uint> buffers = [];
     private readonly Dictionary<MeshDetail, uint> indexBuffers = [];
+    private readonly bool hasColors;
+    private readonly bool shortIndices;
     private long bytes;
 
-    public GpuMesh(GL gl, MeshData data)
+    /// <param name="reshaped">Whether its positions and normals are given anew as it changes shape, in which case they
+    /// stay as floats.</param>
+    public GpuMesh(GL gl, MeshData data, bool reshaped = false)
     {
         this.gl = gl;
         vertexArray = gl.GenVertexArray();
         gl.BindVertexArray(vertexArray);
         Add<Vector3>(Slot.Position, data.Positions, 3, GLEnum.Float);
-        Add<Vector3>(Slot.Normal, data.Normals, 3, GLEnum.Float);
-        Add<Vector2>(Slot.Uv, data.Uvs, 2, GLEnum.Float);
-        var colors = data.Colors.Length > 0 ? data.Colors : [.. data.Positions.Select(_ => uint.MaxValue)];
-        Add<uint>(Slot.Color, colors, 4, GLEnum.UnsignedByte, normalized: true);
+        if (reshaped)
+        {
+            Add<Vector3>(Slot.Normal, data.Normals, 3, GLEnum.Float);
+        }
+        else
+        {
+            Add<uint>(Slot.Normal, VertexPacking.Directions(data.Normals), 4, GLEnum.Int2101010Rev, normalized: true);
+        }
+
+        if (VertexPacking.PictureCoordinates(data.Uvs) is { } uvs)
+        {
+            Add<uint>(Slot.Uv, uvs, 2, GLEnum.UnsignedShort, normalized: true);
+        }
+        else
+        {
+            Add<Vector2>(Slot.Uv, data.Uvs, 2, GLEnum.Float);
+        }
+
+        // A mesh without colours is white, which the draw sets in place of an array of it.
+        hasColors = data.Colors.Length > 0;
+        Add<uint>(Slot.Color, data.Colors, 4, GLEnum.UnsignedByte, normalized: true);
         Add<uint>(Slot.Bones, data.BoneIndices, 4, GLEnum.UnsignedByte);
-        Add<Vector4>(Slot.Weights, data.BoneWeights, 4, GLEnum.Float);
-        Add<float>(Slot.Roundness, RoundnessOf(data), 1, GLEnum.Float);
+        Add<uint>(Slot.Weights, VertexPacking.Weights(data.BoneWeights), 4, GLEnum.UnsignedByte, normalized: true);
+        Add<byte>(Slot.Roundness, VertexPacking.Shares(RoundnessOf(data)), 1, GLEnum.UnsignedByte, normalized: true);
+        shortIndices = data.Positions.Length <= VertexPacking.MostShortIndexed;
         GpuInUse.ChangeMeshes(1, 0);
     }
 
@@ -51,19 +73,32 @@ internal sealed unsafe class GpuMesh : IDisposable
     public void Draw(MeshDetail detail, int section)
     {
         gl.BindVertexArray(vertexArray);
+        if (!hasColors)
+        {
+            gl.VertexAttrib4((uint)Slot.Color, 1f, 1f, 1f, 1f);
+        }
+
         if (indexBuffers.TryGetValue(detail, out var indices))
         {
             gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices);
         }
         else
         {
-            Upload<int>(BufferTargetARB.ElementArrayBuffer, detail.Indices);
+            if (shortIndices)
+            {
+                Upload<ushort>(BufferTargetARB.ElementArrayBuffer, VertexPacking.ShortIndices(detail.Indices));
+            }
+            else
+            {
+                Upload<int>(BufferTargetARB.ElementArrayBuffer, detail.Indices);
+            }
+
             indexBuffers[detail] = buffers[^1];
         }
 
         var run = detail.Sections[section];
-        var start = (void*)(run.FirstIndex * sizeof(int));
-        gl.DrawElements(PrimitiveType.Triangles, (uint)run.IndexCount, DrawElementsType.UnsignedInt, start);
+        var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
+        gl.DrawElements(PrimitiveType.Triangles, (uint)run.IndexCount, type, (void*)(run.FirstIndex * size));
     }
 
     public void Dispose()

@@ -1,0 +1,107 @@
+namespace Pello.Desktop.Gpu;
+
+/// <summary>
+/// A mesh's vertex arrays in the narrow forms that the device reads back as the floats the shaders take: directions in
+/// ten bits an axis, shares of a whole in a byte, coordinates within a picture in two bytes, and indexes in two bytes
+/// where the mesh has few enough vertices.
+/// </summary>
+internal static class VertexPacking
+{
+    /// <summary>The most vertices that two-byte indexes can reach.</summary>
+    public const int MostShortIndexed = ushort.MaxValue + 1;
+
+    /// <summary>
+    /// Unit directions as signed, normalized 10:10:10:2 words, x in the lowest bits; the device reads each axis as its
+    /// integer over 511. The shaders normalize what they read, so the length lost in rounding is of no account.
+    /// </summary>
+    public static uint[] Directions(ReadOnlySpan<Vector3> directions)
+    {
+        var packed = new uint[directions.Length];
+        for (var i = 0; i < packed.Length; i++)
+        {
+            var d = directions[i];
+            packed[i] = Axis(d.X) | Axis(d.Y) << 10 | Axis(d.Z) << 20;
+        }
+
+        return packed;
+
+        static uint Axis(float value) =>
+            (uint)(int)MathF.Round(Math.Clamp(float.IsNaN(value) ? 0 : value, -1, 1) * 511) & 0x3FF;
+    }
+
+    /// <summary>
+    /// Bone weights as four bytes a vertex, read as each over 255. The weights of a vertex that add up to one still do
+    /// after rounding, the remainder going to its largest, so that no skinned vertex is drawn nearer the mesh's origin
+    /// than it is.
+    /// </summary>
+    public static uint[] Weights(ReadOnlySpan<Vector4> weights)
+    {
+        var packed = new uint[weights.Length];
+        Span<int> bytes = stackalloc int[4];
+        for (var i = 0; i < packed.Length; i++)
+        {
+            var (w, total, largest) = (weights[i], 0, 0);
+            for (var slot = 0; slot < 4; slot++)
+            {
+                bytes[slot] = (int)MathF.Round(Math.Clamp(float.IsNaN(w[slot]) ? 0 : w[slot], 0, 1) * 255);
+                total += bytes[slot];
+                largest = bytes[slot] > bytes[largest] ? slot : largest;
+            }
+
+            var sum = w.X + w.Y + w.Z + w.W;
+            if (MathF.Abs(sum - 1) < 1e-3f)
+            {
+                bytes[largest] = Math.Clamp(bytes[largest] + 255 - total, 0, 255);
+            }
+
+            packed[i] = (uint)(bytes[0] | bytes[1] << 8 | bytes[2] << 16 | bytes[3] << 24);
+        }
+
+        return packed;
+    }
+
+    /// <summary>Shares from 0 to 1 as one byte each, read as each over 255.</summary>
+    public static byte[] Shares(ReadOnlySpan<float> shares)
+    {
+        var packed = new byte[shares.Length];
+        for (var i = 0; i < packed.Length; i++)
+        {
+            packed[i] = (byte)MathF.Round(Math.Clamp(float.IsNaN(shares[i]) ? 0 : shares[i], 0, 1) * 255);
+        }
+
+        return packed;
+    }
+
+    /// <summary>
+    /// Coordinates within a picture as two bytes an axis, read as each over 65535, when every one of them lies within
+    /// the picture; null when any tiles past its edge, which only floats can carry.
+    /// </summary>
+    public static uint[]? PictureCoordinates(ReadOnlySpan<Vector2> uvs)
+    {
+        var packed = new uint[uvs.Length];
+        for (var i = 0; i < packed.Length; i++)
+        {
+            var uv = uvs[i];
+            if (!(uv.X >= 0 && uv.X <= 1 && uv.Y >= 0 && uv.Y <= 1))
+            {
+                return null;
+            }
+
+            packed[i] = (uint)MathF.Round(uv.X * ushort.MaxValue) | (uint)MathF.Round(uv.Y * ushort.MaxValue) << 16;
+        }
+
+        return packed;
+    }
+
+    /// <summary>Indexes as two bytes each; only for a mesh of at most <see cref="MostShortIndexed"/> vertices.</summary>
+    public static ushort[] ShortIndices(ReadOnlySpan<int> indices)
+    {
+        var packed = new ushort[indices.Length];
+        for (var i = 0; i < packed.Length; i++)
+        {
+            packed[i] = checked((ushort)indices[i]);
+        }
+
+        return packed;
+    }
+}
