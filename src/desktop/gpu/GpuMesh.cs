@@ -97,7 +97,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
 
         var run = detail.Sections[section];
-        var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
+        var (type, size) = shortIndices
+            ? (DrawElementsType.UnsignedShort, sizeof(ushort))
+            : (DrawElementsType.UnsignedInt, sizeof(int));
         gl.DrawElements(PrimitiveType.Triangles, (uint)run.IndexCount, type, (void*)(run.FirstIndex * size));
     }
 

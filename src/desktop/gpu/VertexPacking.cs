@@ -87,13 +87,14 @@ internal static class VertexPacking
                 return null;
             }
 
-            packed[i] = (uint)MathF.Round(uv.X * ushort.MaxValue) | (uint)MathF.Round(uv.Y * ushort.MaxValue) << 16;
+            var (u, v) = ((uint)MathF.Round(uv.X * ushort.MaxValue), (uint)MathF.Round(uv.Y * ushort.MaxValue));
+            packed[i] = u | v << 16;
         }
 
         return packed;
     }
 
-    /// <summary>Indexes as two bytes each; only for a mesh of at most <see cref="MostShortIndexed"/> vertices.</summary>
+    /// <summary>Indexes as two bytes each, for a mesh of at most <see cref="MostShortIndexed"/> vertices.</summary>
     public static ushort[] ShortIndices(ReadOnlySpan<int> indices)
     {
         var packed = new ushort[indices.Length];

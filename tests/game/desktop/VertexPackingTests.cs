@@ -19,13 +19,18 @@ public sealed class VertexPackingTests
         for (var i = 0; i < directions.Length; i++)
         {
             var read = new Vector3(Axis(packed[i], 0), Axis(packed[i], 1), Axis(packed[i], 2));
-            var degreesOff = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(read), directions[i]), -1, 1)) * 180 / MathF.PI;
+            var cosine = Math.Clamp(Vector3.Dot(Vector3.Normalize(read), directions[i]), -1, 1);
+            var degreesOff = MathF.Acos(cosine) * 180 / MathF.PI;
             Assert.True(degreesOff < 0.2f, $"{directions[i]} came back as {read}, {degreesOff} degrees off");
         }
     }
 
     // As the device reads a signed, normalized axis of ten bits: its integer over 511, and never below -1.
-    private static float Axis(uint word, int axis) => MathF.Max(((int)(word >> axis * 10) & 0x3FF) - ((int)(word >> axis * 10) & 0x200) * 2, -511) / 511f;
+    private static float Axis(uint word, int axis)
+    {
+        var bits = (int)(word >> axis * 10) & 0x3FF;
+        return MathF.Max(bits - (bits & 0x200) * 2, -511) / 511f;
+    }
 
     // A vertex's weights that add up to one still do after rounding, so that skinning keeps it where it is.
     [Theory]
@@ -38,7 +43,8 @@ public sealed class VertexPackingTests
         float a, float b, float c, float d, int byteA, int byteB, int byteC, int byteD)
     {
         var packed = VertexPacking.Weights([new Vector4(a, b, c, d)])[0];
-        Assert.Equal([byteA, byteB, byteC, byteD], [.. Enumerable.Range(0, 4).Select(slot => (int)(packed >> slot * 8) & 0xFF)]);
+        var bytes = Enumerable.Range(0, 4).Select(slot => (int)(packed >> slot * 8) & 0xFF);
+        Assert.Equal([byteA, byteB, byteC, byteD], bytes);
     }
 
     [Fact]
