@@ -73,15 +73,9 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
         return thinning.IsCompleted ? thinning.Result : Full;
     }
 
-    // Apart, so that a frame that finds the work begun makes no closure for it. Only a figure is thinned, and nothing
-    // reads its normals after that.
+    // Apart, so that a frame that finds the work begun makes no closure for it.
     private static Task<MeshDetail> StartThinning(MeshData mesh) =>
-        Task.Run(() =>
-        {
-            var thinned = MeshDetail.Thinned(mesh, ThinnedShare);
-            mesh.LetGoOfNormals();
-            return thinned;
-        });
+        Task.Run(() => MeshDetail.Thinned(mesh, ThinnedShare));
 
     /// <summary>The coarsest level whose vertices stray no further than a share of the mesh's diagonal.</summary>
     public MeshDetail Within(MeshData mesh, float share)

@@ -91,9 +91,9 @@ public sealed class MeshData
     /// <summary>
     /// Once the graphics device holds the mesh, lets go of the arrays that nothing else reads after that, if the mesh
     /// can be read again: the texture coordinates, and the normals of a mesh without bones, whose coarser levels need
-    /// only <see cref="FacingOf"/>. A figure is thinned by its normals, so a mesh with bones keeps them until then (see
-    /// <see cref="LetGoOfNormals"/>), and one with blend shapes, which reshape every array but the colours, keeps all.
-    /// The colours mark the paint borders that every thinning keeps.
+    /// only <see cref="FacingOf"/>. A figure is thinned by its normals, so a mesh with bones keeps them, and one with
+    /// blend shapes, which reshape every array but the colours, keeps all. The colours mark the paint borders that
+    /// every thinning keeps.
     /// </summary>
     public void LetGoOfDrawnArrays()
     {
@@ -106,27 +106,6 @@ public sealed class MeshData
         {
             uvs = null;
             if (BoneWeights.Length == 0)
-            {
-                facings ??= MeasureFacings();
-                normals = null;
-            }
-        }
-    }
-
-    /// <summary>
-    /// Once a figure has been thinned, the last thing that reads its normals, lets go of them as well, if the mesh has
-    /// let go of its drawn arrays and can still be read again; one with blend shapes keeps them.
-    /// </summary>
-    public void LetGoOfNormals()
-    {
-        if (source is null || BlendShapes.Length > 0)
-        {
-            return;
-        }
-
-        lock (refilling)
-        {
-            if (source is not null && uvs is null)
             {
                 facings ??= MeasureFacings();
                 normals = null;

@@ -193,15 +193,12 @@ public sealed class ModelTests : IDisposable
         Assert.Equal(whole + facings, mesh.BytesHeld);
     }
 
-    // A figure keeps its normals until it has been thinned, which reads them.
     [Theory]
-    [InlineData(false, false, true, false, 19)]
-    [InlineData(true, false, true, false, 8)]
-    [InlineData(true, false, true, true, 19)]
-    [InlineData(true, true, true, true, 0)]
-    [InlineData(false, false, false, false, 0)]
-    public void OnlyWhatNothingReadsAfterDrawingIsLetGo(
-        bool bones, bool shapes, bool canBeReadAgain, bool thinned, int bytesGone)
+    [InlineData(false, false, true, 19)]
+    [InlineData(true, false, true, 8)]
+    [InlineData(true, true, true, 0)]
+    [InlineData(false, false, false, 0)]
+    public void OnlyWhatNothingReadsAfterDrawingIsLetGo(bool bones, bool shapes, bool canBeReadAgain, int bytesGone)
     {
         MeshData Triangle() => new()
         {
@@ -223,15 +220,10 @@ public sealed class ModelTests : IDisposable
 
         var whole = mesh.BytesHeld;
         mesh.LetGoOfDrawnArrays();
-        if (thinned)
-        {
-            mesh.LetGoOfNormals();
-        }
 
         Assert.Equal(whole - bytesGone * 3, mesh.BytesHeld);
         Assert.Equal([1u, 2u, 3u], mesh.Colors);
         Assert.Equal(Vector2.UnitX, mesh.Uvs[1]);
-        Assert.Equal(Vector3.UnitZ, mesh.Normals[2]);
     }
 
     [Fact]
