@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pello.Engine.Graphics;
 using Silk.NET.OpenGL;
 
@@ -22,30 +23,52 @@ internal sealed unsafe class GpuMesh : IDisposable
         vertexArray = gl.GenVertexArray();
         gl.BindVertexArray(vertexArray);
         Add<Vector3>(Slot.Position, data.Positions, 3, GLEnum.Float);
-        if (reshaped)
+
+        // Packed in memory of its own, given back as soon as the device has copied it.
+        var count = data.Positions.Length;
+        // Four bytes a vertex for each array in turn, and one more for the roundness's bytes.
+        var scratch = (uint*)NativeMemory.Alloc((nuint)Math.Max(count, 1) * (sizeof(uint) + 1));
+        try
         {
-            Add<Vector3>(Slot.Normal, data.Normals, 3, GLEnum.Float);
+            var words = new Span<uint>(scratch, count);
+            if (reshaped)
+            {
+                Add<Vector3>(Slot.Normal, data.Normals, 3, GLEnum.Float);
+            }
+            else
+            {
+                VertexPacking.Directions(data.Normals, words);
+                Add<uint>(Slot.Normal, words[..data.Normals.Length], 4, GLEnum.Int2101010Rev, normalized: true);
+            }
+
+            var uvs = data.Uvs;
+            if (VertexPacking.PictureCoordinates(uvs, words[..uvs.Length]))
+            {
+                Add<uint>(Slot.Uv, words[..uvs.Length], 2, GLEnum.UnsignedShort, normalized: true);
+            }
+            else
+            {
+                Add<Vector2>(Slot.Uv, uvs, 2, GLEnum.Float);
+            }
+
+            // A mesh without colours is white, which the draw sets in place of an array of it.
+            hasColors = data.Colors.Length > 0;
+            Add<uint>(Slot.Color, data.Colors, 4, GLEnum.UnsignedByte, normalized: true);
+            Add<uint>(Slot.Bones, data.BoneIndices, 4, GLEnum.UnsignedByte);
+            var weights = words[..data.BoneWeights.Length];
+            VertexPacking.Weights(data.BoneWeights, weights);
+            Add<uint>(Slot.Weights, weights, 4, GLEnum.UnsignedByte, normalized: true);
+            var roundness = new Span<float>(scratch, count);
+            RoundnessOf(data, roundness);
+            var shares = new Span<byte>(scratch + count, count);
+            VertexPacking.Shares(roundness, shares);
+            Add<byte>(Slot.Roundness, shares, 1, GLEnum.UnsignedByte, normalized: true);
         }
-        else
+        finally
         {
-            Add<uint>(Slot.Normal, VertexPacking.Directions(data.Normals), 4, GLEnum.Int2101010Rev, normalized: true);
+            NativeMemory.Free(scratch);
         }
 
-        if (VertexPacking.PictureCoordinates(data.Uvs) is { } uvs)
-        {
-            Add<uint>(Slot.Uv, uvs, 2, GLEnum.UnsignedShort, normalized: true);
-        }
-        else
-        {
-            Add<Vector2>(Slot.Uv, data.Uvs, 2, GLEnum.Float);
-        }
-
-        // A mesh without colours is white, which the draw sets in place of an array of it.
-        hasColors = data.Colors.Length > 0;
-        Add<uint>(Slot.Color, data.Colors, 4, GLEnum.UnsignedByte, normalized: true);
-        Add<uint>(Slot.Bones, data.BoneIndices, 4, GLEnum.UnsignedByte);
-        Add<uint>(Slot.Weights, VertexPacking.Weights(data.BoneWeights), 4, GLEnum.UnsignedByte, normalized: true);
-        Add<byte>(Slot.Roundness, VertexPacking.Shares(RoundnessOf(data)), 1, GLEnum.UnsignedByte, normalized: true);
         shortIndices = data.Positions.Length <= VertexPacking.MostShortIndexed;
         GpuInUse.ChangeMeshes(1, 0);
     }
@@ -86,7 +109,18 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             if (shortIndices)
             {
-                Upload<ushort>(BufferTargetARB.ElementArrayBuffer, VertexPacking.ShortIndices(detail.Indices));
+                var count = detail.Indices.Length;
+                var scratch = (ushort*)NativeMemory.Alloc((nuint)Math.Max(count, 1), sizeof(ushort));
+                try
+                {
+                    var packed = new Span<ushort>(scratch, count);
+                    VertexPacking.ShortIndices(detail.Indices, packed);
+                    Upload<ushort>(BufferTargetARB.ElementArrayBuffer, packed);
+                }
+                finally
+                {
+                    NativeMemory.Free(scratch);
+                }
             }
             else
             {
@@ -119,10 +153,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>
     /// 1 where the surface curves well within the mesh's size, falling to 0 at the corners of flat faces.
     /// </summary>
-    private static float[] RoundnessOf(MeshData data)
+    private static void RoundnessOf(MeshData data, Span<float> roundness)
     {
-        var roundness = new float[data.Positions.Length];
-        Array.Fill(roundness, 1);
+        roundness.Fill(1);
         var size = data.Bounds.Size.Length();
         for (var i = 0; i < data.Indices.Length; i += 3)
         {
@@ -133,8 +166,6 @@ internal sealed unsafe class GpuMesh : IDisposable
                 roundness[corner] = float.MinNumber(roundness[corner], MathF.Max(bend - 1, 0));
             }
         }
-
-        return roundness;
     }
 
     private static float Spread(Vector3[] values, int a, int b, int c) => Vector3.Distance(values[a], values[b])

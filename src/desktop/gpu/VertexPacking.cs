@@ -3,7 +3,9 @@ namespace Pello.Desktop.Gpu;
 /// <summary>
 /// A mesh's vertex arrays in the narrow forms that the device reads back as the floats the shaders take: directions in
 /// ten bits an axis, shares of a whole in a byte, coordinates within a picture in two bytes, and indexes in two bytes
-/// where the mesh has few enough vertices.
+/// where the mesh has few enough vertices. Each writes into memory that the caller gives, which can lie outside the
+/// collector's heap: a big mesh's arrays would be large ones, which wait for a full collection once the device has
+/// them.
 /// </summary>
 internal static class VertexPacking
 {
@@ -14,16 +16,13 @@ internal static class VertexPacking
     /// Unit directions as signed, normalized 10:10:10:2 words, x in the lowest bits; the device reads each axis as its
     /// integer over 511. The shaders normalize what they read, so the length lost in rounding is of no account.
     /// </summary>
-    public static uint[] Directions(ReadOnlySpan<Vector3> directions)
+    public static void Directions(ReadOnlySpan<Vector3> directions, Span<uint> packed)
     {
-        var packed = new uint[directions.Length];
         for (var i = 0; i < packed.Length; i++)
         {
             var d = directions[i];
             packed[i] = Axis(d.X) | Axis(d.Y) << 10 | Axis(d.Z) << 20;
         }
-
-        return packed;
 
         static uint Axis(float value) =>
             (uint)(int)MathF.Round(Math.Clamp(float.IsNaN(value) ? 0 : value, -1, 1) * 511) & 0x3FF;
@@ -34,9 +33,8 @@ internal static class VertexPacking
     /// after rounding, the remainder going to its largest, so that no skinned vertex is drawn nearer the mesh's origin
     /// than it is.
     /// </summary>
-    public static uint[] Weights(ReadOnlySpan<Vector4> weights)
+    public static void Weights(ReadOnlySpan<Vector4> weights, Span<uint> packed)
     {
-        var packed = new uint[weights.Length];
         Span<int> bytes = stackalloc int[4];
         for (var i = 0; i < packed.Length; i++)
         {
@@ -56,53 +54,44 @@ internal static class VertexPacking
 
             packed[i] = (uint)(bytes[0] | bytes[1] << 8 | bytes[2] << 16 | bytes[3] << 24);
         }
-
-        return packed;
     }
 
     /// <summary>Shares from 0 to 1 as one byte each, read as each over 255.</summary>
-    public static byte[] Shares(ReadOnlySpan<float> shares)
+    public static void Shares(ReadOnlySpan<float> shares, Span<byte> packed)
     {
-        var packed = new byte[shares.Length];
         for (var i = 0; i < packed.Length; i++)
         {
             packed[i] = (byte)MathF.Round(Math.Clamp(float.IsNaN(shares[i]) ? 0 : shares[i], 0, 1) * 255);
         }
-
-        return packed;
     }
 
     /// <summary>
     /// Coordinates within a picture as two bytes an axis, read as each over 65535, when every one of them lies within
-    /// the picture; null when any tiles past its edge, which only floats can carry.
+    /// the picture; false when any tiles past its edge, which only floats can carry.
     /// </summary>
-    public static uint[]? PictureCoordinates(ReadOnlySpan<Vector2> uvs)
+    public static bool PictureCoordinates(ReadOnlySpan<Vector2> uvs, Span<uint> packed)
     {
-        var packed = new uint[uvs.Length];
         for (var i = 0; i < packed.Length; i++)
         {
             var uv = uvs[i];
             if (!(uv.X >= 0 && uv.X <= 1 && uv.Y >= 0 && uv.Y <= 1))
             {
-                return null;
+                return false;
             }
 
             var (u, v) = ((uint)MathF.Round(uv.X * ushort.MaxValue), (uint)MathF.Round(uv.Y * ushort.MaxValue));
             packed[i] = u | v << 16;
         }
 
-        return packed;
+        return true;
     }
 
     /// <summary>Indexes as two bytes each, for a mesh of at most <see cref="MostShortIndexed"/> vertices.</summary>
-    public static ushort[] ShortIndices(ReadOnlySpan<int> indices)
+    public static void ShortIndices(ReadOnlySpan<int> indices, Span<ushort> packed)
     {
-        var packed = new ushort[indices.Length];
         for (var i = 0; i < packed.Length; i++)
         {
             packed[i] = checked((ushort)indices[i]);
         }
-
-        return packed;
     }
 }

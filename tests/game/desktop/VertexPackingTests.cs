@@ -14,7 +14,8 @@ public sealed class VertexPackingTests
             Vector3.Normalize(new Vector3(0.001f, -1, 0.002f)),
         ];
 
-        var packed = VertexPacking.Directions(directions);
+        var packed = new uint[directions.Length];
+        VertexPacking.Directions(directions, packed);
         Assert.Equal([511u, 513u, 511u << 10, 513u << 10, 511u << 20, 513u << 20], packed[..6]);
         for (var i = 0; i < directions.Length; i++)
         {
@@ -42,7 +43,9 @@ public sealed class VertexPackingTests
     public void WeightsAreKeptInBytesThatStillAddUp(
         float a, float b, float c, float d, int byteA, int byteB, int byteC, int byteD)
     {
-        var packed = VertexPacking.Weights([new Vector4(a, b, c, d)])[0];
+        var words = new uint[1];
+        VertexPacking.Weights([new Vector4(a, b, c, d)], words);
+        var packed = words[0];
         var bytes = Enumerable.Range(0, 4).Select(slot => (int)(packed >> slot * 8) & 0xFF);
         Assert.Equal([byteA, byteB, byteC, byteD], bytes);
     }
@@ -50,9 +53,10 @@ public sealed class VertexPackingTests
     [Fact]
     public void PictureCoordinatesAreNarrowedOnlyWithinThePicture()
     {
-        var packed = VertexPacking.PictureCoordinates([new Vector2(0, 1), new Vector2(0.5f, 0.25f)])!;
+        var packed = new uint[2];
+        Assert.True(VertexPacking.PictureCoordinates([new Vector2(0, 1), new Vector2(0.5f, 0.25f)], packed));
         Assert.Equal([0u | 65535u << 16, 32768u | 16384u << 16], packed);
-        Assert.Null(VertexPacking.PictureCoordinates([new Vector2(0.5f, 0.5f), new Vector2(2, 0.5f)]));
-        Assert.Null(VertexPacking.PictureCoordinates([new Vector2(-0.01f, 0.5f)]));
+        Assert.False(VertexPacking.PictureCoordinates([new Vector2(0.5f, 0.5f), new Vector2(2, 0.5f)], packed));
+        Assert.False(VertexPacking.PictureCoordinates([new Vector2(-0.01f, 0.5f)], packed));
     }
 }
