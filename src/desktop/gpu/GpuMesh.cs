@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pello.Engine.Graphics;
 using Silk.NET.OpenGL;
 
@@ -10,21 +11,65 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly uint vertexArray;
     private readonly List<uint> buffers = [];
     private readonly Dictionary<MeshDetail, uint> indexBuffers = [];
+    private readonly bool hasColors;
+    private readonly bool shortIndices;
     private long bytes;
 
-    public GpuMesh(GL gl, MeshData data)
+    /// <param name="reshaped">Whether its positions and normals are given anew as it changes shape, in which case they
+    /// stay as floats.</param>
+    public GpuMesh(GL gl, MeshData data, bool reshaped = false)
     {
         this.gl = gl;
         vertexArray = gl.GenVertexArray();
         gl.BindVertexArray(vertexArray);
         Add<Vector3>(Slot.Position, data.Positions, 3, GLEnum.Float);
-        Add<Vector3>(Slot.Normal, data.Normals, 3, GLEnum.Float);
-        Add<Vector2>(Slot.Uv, data.Uvs, 2, GLEnum.Float);
-        var colors = data.Colors.Length > 0 ? data.Colors : [.. data.Positions.Select(_ => uint.MaxValue)];
-        Add<uint>(Slot.Color, colors, 4, GLEnum.UnsignedByte, normalized: true);
-        Add<uint>(Slot.Bones, data.BoneIndices, 4, GLEnum.UnsignedByte);
-        Add<Vector4>(Slot.Weights, data.BoneWeights, 4, GLEnum.Float);
-        Add<float>(Slot.Roundness, RoundnessOf(data), 1, GLEnum.Float);
+
+        // Packed in memory of its own, given back as soon as the device has copied it.
+        var count = data.Positions.Length;
+        // Four bytes a vertex for each array in turn, and one more for the roundness's bytes.
+        var scratch = (uint*)NativeMemory.Alloc((nuint)Math.Max(count, 1) * (sizeof(uint) + 1));
+        try
+        {
+            var words = new Span<uint>(scratch, count);
+            if (reshaped)
+            {
+                Add<Vector3>(Slot.Normal, data.Normals, 3, GLEnum.Float);
+            }
+            else
+            {
+                VertexPacking.Directions(data.Normals, words);
+                Add<uint>(Slot.Normal, words[..data.Normals.Length], 4, GLEnum.Int2101010Rev, normalized: true);
+            }
+
+            var uvs = data.Uvs;
+            if (VertexPacking.PictureCoordinates(uvs, words[..uvs.Length]))
+            {
+                Add<uint>(Slot.Uv, words[..uvs.Length], 2, GLEnum.UnsignedShort, normalized: true);
+            }
+            else
+            {
+                Add<Vector2>(Slot.Uv, uvs, 2, GLEnum.Float);
+            }
+
+            // A mesh without colours is white, which the draw sets in place of an array of it.
+            hasColors = data.Colors.Length > 0;
+            Add<uint>(Slot.Color, data.Colors, 4, GLEnum.UnsignedByte, normalized: true);
+            Add<uint>(Slot.Bones, data.BoneIndices, 4, GLEnum.UnsignedByte);
+            var weights = words[..data.BoneWeights.Length];
+            VertexPacking.Weights(data.BoneWeights, weights);
+            Add<uint>(Slot.Weights, weights, 4, GLEnum.UnsignedByte, normalized: true);
+            var roundness = new Span<float>(scratch, count);
+            RoundnessOf(data, roundness);
+            var shares = new Span<byte>(scratch + count, count);
+            VertexPacking.Shares(roundness, shares);
+            Add<byte>(Slot.Roundness, shares, 1, GLEnum.UnsignedByte, normalized: true);
+        }
+        finally
+        {
+            NativeMemory.Free(scratch);
+        }
+
+        shortIndices = data.Positions.Length <= VertexPacking.MostShortIndexed;
         GpuInUse.ChangeMeshes(1, 0);
     }
 
@@ -51,19 +96,45 @@ internal sealed unsafe class GpuMesh : IDisposable
     public void Draw(MeshDetail detail, int section)
     {
         gl.BindVertexArray(vertexArray);
+        if (!hasColors)
+        {
+            gl.VertexAttrib4((uint)Slot.Color, 1f, 1f, 1f, 1f);
+        }
+
         if (indexBuffers.TryGetValue(detail, out var indices))
         {
             gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices);
         }
         else
         {
-            Upload<int>(BufferTargetARB.ElementArrayBuffer, detail.Indices);
+            if (shortIndices)
+            {
+                var count = detail.Indices.Length;
+                var scratch = (ushort*)NativeMemory.Alloc((nuint)Math.Max(count, 1), sizeof(ushort));
+                try
+                {
+                    var packed = new Span<ushort>(scratch, count);
+                    VertexPacking.ShortIndices(detail.Indices, packed);
+                    Upload<ushort>(BufferTargetARB.ElementArrayBuffer, packed);
+                }
+                finally
+                {
+                    NativeMemory.Free(scratch);
+                }
+            }
+            else
+            {
+                Upload<int>(BufferTargetARB.ElementArrayBuffer, detail.Indices);
+            }
+
             indexBuffers[detail] = buffers[^1];
         }
 
         var run = detail.Sections[section];
-        var start = (void*)(run.FirstIndex * sizeof(int));
-        gl.DrawElements(PrimitiveType.Triangles, (uint)run.IndexCount, DrawElementsType.UnsignedInt, start);
+        var (type, size) = shortIndices
+            ? (DrawElementsType.UnsignedShort, sizeof(ushort))
+            : (DrawElementsType.UnsignedInt, sizeof(int));
+        gl.DrawElements(PrimitiveType.Triangles, (uint)run.IndexCount, type, (void*)(run.FirstIndex * size));
     }
 
     public void Dispose()
@@ -82,10 +153,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>
     /// 1 where the surface curves well within the mesh's size, falling to 0 at the corners of flat faces.
     /// </summary>
-    private static float[] RoundnessOf(MeshData data)
+    private static void RoundnessOf(MeshData data, Span<float> roundness)
     {
-        var roundness = new float[data.Positions.Length];
-        Array.Fill(roundness, 1);
+        roundness.Fill(1);
         var size = data.Bounds.Size.Length();
         for (var i = 0; i < data.Indices.Length; i += 3)
         {
@@ -96,8 +166,6 @@ internal sealed unsafe class GpuMesh : IDisposable
                 roundness[corner] = float.MinNumber(roundness[corner], MathF.Max(bend - 1, 0));
             }
         }
-
-        return roundness;
     }
 
     private static float Spread(Vector3[] values, int a, int b, int c) => Vector3.Distance(values[a], values[b])

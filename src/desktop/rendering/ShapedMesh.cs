@@ -7,7 +7,7 @@ namespace Pello.Desktop.Rendering;
 /// <summary>One renderer's copy of a mesh with its blend shapes applied, redone only when a weight changes.</summary>
 internal sealed class ShapedMesh(GL gl, MeshData data) : IDisposable
 {
-    private readonly GpuMesh vertices = new(gl, data);
+    private readonly GpuMesh vertices = new(gl, data, reshaped: true);
     private readonly float[] weights = new float[data.BlendShapes.Length];
     private Vector3[]? positions;
     private Vector3[]? normals;
