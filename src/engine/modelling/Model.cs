@@ -34,12 +34,21 @@ public sealed class Model : Mesh, IValidated
     internal bool IsBaked => data is { IsValueCreated: true };
     internal Lazy<MeshData> Bake => data ??= Prepare();
 
-    /// <summary>Makes models on worker threads, so that their first use does not hold up a frame.</summary>
+    /// <summary>
+    /// Makes models on worker threads, so that their first use does not hold up a frame. They are made one at a time,
+    /// in turn with those that loading screens make ahead: each sculpture holds megabytes of working arrays, which
+    /// sculptures made at once would each make anew, and the loops inside each keep the other cores busy.
+    /// </summary>
     public static Task BakeAhead(IEnumerable<Mesh?> meshes)
     {
         var bakes = meshes.OfType<Model>().Distinct().Select(model => model.Bake).ToList();
-        return BackgroundWork.RunBehind(
-            () => Parallel.ForEach(bakes, BackgroundWork.Alongside, bake => _ = bake.Value));
+        return BackgroundWork.RunBehind(() => bakes.ForEach(bake =>
+        {
+            if (!bake.IsValueCreated)
+            {
+                Bakery.InTurnWithOthers(() => _ = bake.Value);
+            }
+        }));
     }
 
     /// <summary>Bakes ahead every model that a template or live object draws.</summary>
