@@ -19,6 +19,9 @@ public sealed class GameWindow : IDisposable
     private const string IconPath = "interface/pictures/app-icon.svg";
     private const float IconSide = 128;
 
+    // The library makes its few objects as its window opens, before the game makes any, so they have the first names.
+    private const uint LibraryNames = 16;
+
     private readonly GL gl;
     private readonly FrameRenderer renderer;
     private readonly WindowInput input = new();
@@ -27,6 +30,7 @@ public sealed class GameWindow : IDisposable
     private GameWindow()
     {
         gl = OpenGlLoader.Load();
+        DropLibraryDrawing(gl);
         renderer = new FrameRenderer(gl);
     }
 
@@ -126,6 +130,30 @@ public sealed class GameWindow : IDisposable
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    /// <summary>
+    /// The library makes a batch of buffers and a shader for drawing of its own, which the game never asks of it:
+    /// the driver would hold a few megabytes for them for the whole run. Their storage is let go; the buffers keep
+    /// their names, and the library deletes them with the rest when the window closes.
+    /// </summary>
+    private static unsafe void DropLibraryDrawing(GL gl)
+    {
+        for (var name = 1u; name < LibraryNames; name++)
+        {
+            if (gl.IsBuffer(name))
+            {
+                gl.BindBuffer(BufferTargetARB.ArrayBuffer, name);
+                gl.BufferData(BufferTargetARB.ArrayBuffer, 0, null, BufferUsageARB.DynamicDraw);
+            }
+
+            if (gl.IsProgram(name))
+            {
+                gl.DeleteProgram(name);
+            }
+        }
+
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, 0);
+    }
 
     private static void FitMonitor()
     {

@@ -19,9 +19,24 @@ internal sealed class ShaderProgram
         id = gl.CreateProgram();
         var source = string.Concat(definitions.Select(definition => $"#define {definition}\n"))
             + Read("common") + Read(name);
-        Attach(ShaderType.VertexShader, "#define VERTEX\n" + source, name);
-        Attach(ShaderType.FragmentShader, source, name);
+        uint[] stages = [
+            Compile(ShaderType.VertexShader, "#define VERTEX\n" + source, name),
+            Compile(ShaderType.FragmentShader, source, name),
+        ];
+        foreach (var stage in stages)
+        {
+            gl.AttachShader(id, stage);
+        }
+
         gl.LinkProgram(id);
+
+        // A stage left attached keeps the driver's own form of its source, which the linked program no longer needs.
+        foreach (var stage in stages)
+        {
+            gl.DetachShader(id, stage);
+            gl.DeleteShader(stage);
+        }
+
         if (gl.GetProgram(id, ProgramPropertyARB.LinkStatus) == 0)
         {
             throw new InvalidOperationException($"Shader '{name}' does not link: {gl.GetProgramInfoLog(id)}");
@@ -53,18 +68,19 @@ internal sealed class ShaderProgram
         return reader.ReadToEnd();
     }
 
-    private void Attach(ShaderType stage, string source, string name)
+    private uint Compile(ShaderType stage, string source, string name)
     {
         var shader = gl.CreateShader(stage);
         gl.ShaderSource(shader, "#version 330 core\n" + source);
         gl.CompileShader(shader);
         if (gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
         {
-            throw new InvalidOperationException($"Shader '{name}' does not compile: {gl.GetShaderInfoLog(shader)}");
+            var log = gl.GetShaderInfoLog(shader);
+            gl.DeleteShader(shader);
+            throw new InvalidOperationException($"Shader '{name}' does not compile: {log}");
         }
 
-        gl.AttachShader(id, shader);
-        gl.DeleteShader(shader);
+        return shader;
     }
 
     private int Location(string name) =>

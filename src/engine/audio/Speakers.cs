@@ -39,6 +39,13 @@ public static class Speakers
         state.Voices.Add(voice);
         if (state.HeardClips.TryAdd(voice.Clip, voice.Clip))
         {
+            // The clips of the levels played before are gone by now: their entries go before the list grows, so that
+            // a long run keeps at most about twice as many as there are clips alive.
+            if (state.Heard.Count == state.Heard.Capacity)
+            {
+                state.Heard.RemoveAll(static heard => !heard.TryGetTarget(out _));
+            }
+
             state.Heard.Add(new WeakReference<SoundClip>(voice.Clip));
         }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pello.Engine.Graphics;
 using Pello.Engine.Interface;
 
@@ -80,5 +81,45 @@ public sealed class LabelTests : IDisposable
         Assert.All(covered, pixel => Assert.Contains(boxes, box => Inside(pixel.X, pixel.Y, box)));
         Assert.All(boxes, box => Assert.Contains(covered, pixel => Inside(pixel.X, pixel.Y, box)));
         Assert.Contains(page.Data, coverage => coverage == 255);
+    }
+
+    [Fact]
+    public void TheGlyphPagesOfALongRunStayFewOnceTheirTextIsBuiltAgain()
+    {
+        var big = run.Show("{ rect: { anchor: center, size: [4000, 4000] }, Label: { fontSize: 300 } }").Get<Label>();
+        var pages = ShowEachInTurn(big);
+
+        // The fixture's own label is built again too, so that it holds no page that was let go.
+        label.Text = "Hi";
+        Canvases.Paint(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.True(pages.Count > 4, $"the characters filled only {pages.Count} pages");
+        Assert.InRange(pages.Count(page => page.TryGetTarget(out _)), 1, 4);
+
+        // A glyph whose page was let go is rasterised again.
+        big.Text = "A";
+        Assert.Contains(Canvases.Paint(1).SelectMany(canvas => canvas.DrawList.Batches.ToArray()), b => b.Texture is not null);
+    }
+
+    // Shows large glyphs of many characters, in several outlines, one after another, and gives the pages they were
+    // drawn from. Apart, so that nothing of the showing is still held when the pages are looked at.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference<Texture>> ShowEachInTurn(Label big)
+    {
+        var pages = new List<WeakReference<Texture>>();
+        foreach (var (character, outline) in "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789".SelectMany(c => new[] { (c, 0), (c, 40) }))
+        {
+            (big.Text, big.Outline) = ($"{character}", outline);
+            foreach (var batch in Canvases.Paint(1).SelectMany(canvas => canvas.DrawList.Batches.ToArray()))
+            {
+                if (batch.Texture is { } texture && !pages.Exists(page => page.TryGetTarget(out var kept) && kept == texture))
+                {
+                    pages.Add(new WeakReference<Texture>(texture));
+                }
+            }
+        }
+
+        return pages;
     }
 }

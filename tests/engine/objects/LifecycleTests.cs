@@ -29,8 +29,12 @@ public sealed class LifecycleTests
         run.Await(Frames.For(Scenes.LoadAsync("One")));
         var probe = Watch(Scenes.Find<Probe>()!);
         run.Await(Frames.For(Scenes.UnloadAsync("t/One.scene")));
+        bool? aliveAtLoad = null;
+        Scenes.Loaded += _ => aliveAtLoad = probe.IsAlive;
         run.Await(Frames.For(Scenes.LoadAsync("Two")));
 
+        // Collected before the next scene is made, not merely by the time its load is done.
+        Assert.False(aliveAtLoad);
         Assert.False(probe.IsAlive);
 
         // Apart, so that the test's own frame holds nothing of the scene.

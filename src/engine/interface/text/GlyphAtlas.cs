@@ -7,9 +7,17 @@ namespace Pello.Engine.Interface;
 /// <summary>A rasterised character. Its area is in fractions of the font size, from the pen on the baseline.</summary>
 internal readonly record struct Glyph(Texture? Page, Rect Area, Rect Uv);
 
-/// <summary>Rasterises each character once for each size at which it shows, into shared textures.</summary>
+/// <summary>
+/// Rasterises each character once for each size at which it shows, into shared textures. Sizes and outlines come in
+/// many steps, so over a long run the glyphs asked for never stop growing in number: beyond a few pages, the oldest
+/// page is let go with its glyphs, and any of them that is shown again is rasterised anew. Text still drawn from a page
+/// that was let go keeps it until its glyphs are built again.
+/// </summary>
 internal sealed class GlyphAtlas
 {
+    /// <summary>The pages kept at most, each a megabyte in memory and as much on the device.</summary>
+    internal const int MostPages = 4;
+
     private const int SizesPerDoubling = 4;
     private const float LargestSize = 320;
 
@@ -19,7 +27,10 @@ internal sealed class GlyphAtlas
     private const int Gutter = 2;
 
     private readonly Dictionary<(Rune, FontWeight, int Size, int Outline), Glyph> glyphs = [];
-    private GlyphPage page = new();
+    private readonly Queue<GlyphPage> pages = new([new GlyphPage()]);
+    private GlyphPage page;
+
+    public GlyphAtlas() => page = pages.Peek();
 
     /// <summary>The glyph for a font size in pixels, grown all round by a fraction of that size.</summary>
     public Glyph Get(Rune character, FontWeight weight, float pixelSize, float outline)
@@ -62,10 +73,25 @@ internal sealed class GlyphAtlas
         Rect uv;
         while (!page.TryAdd(bitmap.GetPixelSpan(), box.Width, box.Height, out uv))
         {
-            page = new GlyphPage();
+            Turn();
         }
 
         var corner = new Vector2(box.Left + typeface.Thickening * size, -box.Bottom);
         return new Glyph(page, new Rect(corner / size, new Vector2(box.Width, box.Height) / size), uv);
+    }
+
+    // Starts a new page, letting go of the oldest when there are as many as are kept.
+    private void Turn()
+    {
+        if (pages.Count == MostPages)
+        {
+            var oldest = pages.Dequeue();
+            foreach (var key in glyphs.Where(entry => entry.Value.Page == oldest).Select(entry => entry.Key).ToList())
+            {
+                glyphs.Remove(key);
+            }
+        }
+
+        pages.Enqueue(page = new GlyphPage());
     }
 }

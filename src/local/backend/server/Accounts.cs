@@ -36,8 +36,19 @@ internal sealed class Accounts(string folder, TimeProvider clock)
 
     public string IssueAccessToken(Account account)
     {
+        // A token past its life is never accepted again, so it goes when the next one is issued: a long run holds
+        // only the tokens that still count.
+        var now = clock.GetUtcNow();
+        foreach (var (old, grant) in accessTokens)
+        {
+            if (grant.Expiry <= now)
+            {
+                accessTokens.Remove(old);
+            }
+        }
+
         var token = RandomText();
-        accessTokens[token] = (account.Id, clock.GetUtcNow() + AccessTokenLife);
+        accessTokens[token] = (account.Id, now + AccessTokenLife);
         return token;
     }
 
