@@ -13,9 +13,9 @@ namespace Pello.Engine.Modelling;
 public sealed class Bakery : IDisposable
 {
     /// <summary>
-    /// How many models are made ahead at once, over every loading screen that asks. Each sculpture holds megabytes of
-    /// working arrays until it is thinned, and what it leaves behind grows the heap; the parallel loops inside each
-    /// model keep the other cores busy.
+    /// How many models are made ahead at once, over every loading screen that asks, the bakery's own orders and those
+    /// that the game makes ahead of use. Each sculpture holds megabytes of working arrays until it is thinned, and
+    /// what it leaves behind grows the heap; the parallel loops inside each model keep the other cores busy.
     /// </summary>
     private const int ModelsAheadAtOnce = 1;
 
@@ -80,6 +80,9 @@ public sealed class Bakery : IDisposable
 
     public void Dispose() => orders.CompleteAdding();
 
+    /// <summary>Makes a model on the calling thread, in turn with those that the loading screens make ahead.</summary>
+    internal static void InTurnWithOthers(Action make) => PerRun<Bakery>.Value.InTurn(make);
+
     internal static void Order(Model model)
     {
         if (PerRun<Bakery>.Value is { isOpen: true } bakery)
@@ -104,7 +107,7 @@ public sealed class Bakery : IDisposable
         }
     }
 
-    // Loading screens that make models ahead at the same time take turns.
+    // Whatever makes models ahead at the same time takes turns.
     private void InTurn(Action make)
     {
         aheadTurns.Wait();
@@ -159,7 +162,7 @@ public sealed class Bakery : IDisposable
             }
 
             var made = Task.Factory.StartNew(
-                () => Counted(() => Log.Guard(order)), CancellationToken.None, TaskCreationOptions.None, own);
+                () => InTurn(() => Log.Guard(order)), CancellationToken.None, TaskCreationOptions.None, own);
             made.Wait();
             LetGoIfIdle();
         }

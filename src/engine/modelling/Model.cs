@@ -34,12 +34,25 @@ public sealed class Model : Mesh, IValidated
     internal bool IsBaked => data is { IsValueCreated: true };
     internal Lazy<MeshData> Bake => data ??= Prepare();
 
-    /// <summary>Makes models on worker threads, so that their first use does not hold up a frame.</summary>
+    /// <summary>
+    /// Makes models on worker threads, so that their first use does not hold up a frame. Those on disk are read all at
+    /// once; the others are sculpted one at a time, in turn with those that loading screens make ahead: each sculpture
+    /// holds megabytes of working arrays, which sculptures made at once would each make anew, and the loops inside
+    /// each keep the other cores busy.
+    /// </summary>
     public static Task BakeAhead(IEnumerable<Mesh?> meshes)
     {
-        var bakes = meshes.OfType<Model>().Distinct().Select(model => model.Bake).ToList();
-        return BackgroundWork.RunBehind(
-            () => Parallel.ForEach(bakes, BackgroundWork.Alongside, bake => _ = bake.Value));
+        var bakes = meshes.OfType<Model>().Distinct().Select(model => (model.Bake, Recipe: model.Recipe())).ToList();
+        return BackgroundWork.RunBehind(() =>
+        {
+            var unmade = bakes.Where(bake => !bake.Bake.IsValueCreated)
+                .ToLookup(bake => BakeCache.Has(CacheKind, bake.Recipe()));
+            Parallel.ForEach(unmade[true], BackgroundWork.Alongside, bake => _ = bake.Bake.Value);
+            foreach (var (bake, _) in unmade[false])
+            {
+                Bakery.InTurnWithOthers(() => _ = bake.Value);
+            }
+        });
     }
 
     /// <summary>Bakes ahead every model that a template or live object draws.</summary>
@@ -75,6 +88,14 @@ public sealed class Model : Mesh, IValidated
                 }
             }
         };
+    }
+
+    // The skeleton belongs to the main thread, so it is read on the calling thread, and any thread may then write
+    // the recipe.
+    private Func<string> Recipe()
+    {
+        var bones = Rig?.Bones ?? [];
+        return () => RecipeText.Of(this, bones);
     }
 
     // The skeleton belongs to the main thread, so it is read here and any thread may then take the value.

@@ -160,6 +160,20 @@ public sealed class ModelTests : IDisposable
         Assert.Equal(Vector3.Zero, stored.BlendShapes[0].PositionOffsets[^1]);
     }
 
+    [Fact]
+    public void MakingAheadReadsWhatIsOnDiskAndSculptsTheRest()
+    {
+        const string Stored = "parts: [{ sculpt: [{ sphere: 0.4 }, { box: 0.3, at: [0.3, 0, 0] }] }]";
+        var first = Load(Stored);
+        run.Await(Model.BakeAhead([first]));
+        var (again, fresh) = (Load(Stored), Load("parts: [{ sculpt: [{ torus: [0.5, 0.2] }] }]"));
+        run.Await(Model.BakeAhead([fresh, again, null, fresh]));
+
+        Assert.Equal(2, CacheFiles().Length);
+        Assert.Equal(first.Data.Positions, again.Data.Positions);
+        Assert.Equal(first.Data.Indices, again.Data.Indices);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -7,6 +7,11 @@ namespace Pello.Engine.Modelling;
 /// their own, and all but one are left to the collector. A slot holds no state of a run, only memory, and
 /// <see cref="Scratch.ReleaseAll"/> lets go of it once nothing is being made.
 /// </summary>
+/// <remarks>
+/// A spare too small for the sculpture at hand is let go of at once rather than kept beside the larger one made in
+/// its place, and a new one is made with room to spare, so that models that are a little larger than the last one
+/// each time reuse it rather than leaving a trail of ever larger arrays, and gaps between them, behind.
+/// </remarks>
 internal sealed class Scratch<T> : Scratch
 {
     private T[]? spare;
@@ -16,14 +21,14 @@ internal sealed class Scratch<T> : Scratch
     {
         lock (this)
         {
-            if (spare is { } array && array.Length >= length)
+            (var array, spare) = (spare, null);
+            if (array is not null && array.Length >= length)
             {
-                spare = null;
                 return array;
             }
         }
 
-        return new T[length];
+        return new T[Math.Min(Array.MaxLength, length + (long)length / 8)];
     }
 
     /// <summary>Gives an array back; the larger of it and the one kept is kept.</summary>
