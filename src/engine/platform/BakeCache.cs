@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -21,26 +22,24 @@ public static class BakeCache
 
         if (ReadEntry(path) is { } stored)
         {
-            return read(new BinaryReader(stored));
+            using (stored)
+            {
+                return read(new BinaryReader(stored));
+            }
         }
 
         // Written twice, first only to be measured, so that the entry fits a buffer of its size rather than one grown
-        // by copying. A model's entry runs to megabytes and a first launch writes hundreds of them, one after another,
-        // so the buffer is borrowed from the shared pool and given back rather than left to the collector each time.
+        // by copying. A model's entry runs to megabytes and a first launch writes hundreds of them, so the buffer lies
+        // outside the collector's heap and is given back the moment the file is written: a large array would wait
+        // for a full collection, and one borrowed from a shared pool stays with whichever thread gave it back.
         var made = make();
         var measure = new Measure();
         write(new BinaryWriter(measure), made);
-        var length = checked(SHA256.HashSizeInBytes + (int)measure.Length);
-        var buffer = ArrayPool<byte>.Shared.Rent(length);
-        try
+        using (var entry = NativeEntry.Make(checked(SHA256.HashSizeInBytes + (int)measure.Length)))
         {
-            using var entry = new MemoryStream(buffer, 0, length, writable: true) { Position = SHA256.HashSizeInBytes };
+            entry.Position = SHA256.HashSizeInBytes;
             write(new BinaryWriter(entry), made);
-            WriteEntry(path, buffer.AsSpan(0, length));
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
+            WriteEntry(path, entry.Bytes);
         }
 
         return made;
@@ -54,7 +53,11 @@ public static class BakeCache
         where T : class
     {
         var path = PathOf(kind, recipe);
-        return () => path is not null && ReadEntry(path) is { } stored ? read(new BinaryReader(stored)) : null;
+        return () =>
+        {
+            using var stored = path is null ? null : ReadEntry(path);
+            return stored is null ? null : read(new BinaryReader(stored));
+        };
     }
 
     public static bool Has(string kind, string recipe) => File.Exists(PathOf(kind, recipe));
@@ -80,7 +83,12 @@ public static class BakeCache
             : null;
     }
 
-    private static MemoryStream? ReadEntry(string path)
+    /// <summary>
+    /// The entry after its hash, read whole and checked before anything of it is used; null when it is missing or
+    /// damaged. It is read into memory outside the collector's heap, which is given back when the stream is disposed,
+    /// so that the arrays read from it are the only ones that reading an entry of megabytes leaves.
+    /// </summary>
+    private static NativeEntry? ReadEntry(string path)
     {
         const int header = SHA256.HashSizeInBytes;
         try
@@ -90,10 +98,35 @@ public static class BakeCache
                 Log.Warning($"A folder stands where a cache entry belongs; it is kept as {AtomicFile.KeepAside(path)}.");
             }
 
-            var bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
-            return bytes.Length >= header && bytes.AsSpan(0, header).SequenceEqual(SHA256.HashData(bytes.AsSpan(header)))
-                ? new MemoryStream(bytes, header, bytes.Length - header)
-                : null;
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            if (file.Length < header || file.Length > Array.MaxLength)
+            {
+                return null;
+            }
+
+            var entry = NativeEntry.Make((int)file.Length);
+            try
+            {
+                file.ReadExactly(entry.Bytes);
+                if (entry.Bytes[..header].SequenceEqual(SHA256.HashData(entry.Bytes[header..])))
+                {
+                    entry.Position = header;
+                    return entry;
+                }
+            }
+            catch
+            {
+                entry.Dispose();
+                throw;
+            }
+
+            entry.Dispose();
+            return null;
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
@@ -123,6 +156,27 @@ public static class BakeCache
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The cache cannot be written: {fault.Message}");
+        }
+    }
+
+    /// <summary>A stream over a block of memory outside the collector's heap, which goes back when it is disposed.</summary>
+    private sealed unsafe class NativeEntry : UnmanagedMemoryStream
+    {
+        private byte* block;
+
+        private NativeEntry(byte* block, int length)
+            : base(block, length, length, FileAccess.ReadWrite) => this.block = block;
+
+        /// <summary>The whole block, whatever the position.</summary>
+        public Span<byte> Bytes => new(block, (int)Capacity);
+
+        public static NativeEntry Make(int length) => new((byte*)NativeMemory.Alloc((nuint)Math.Max(length, 1)), length);
+
+        protected override void Dispose(bool disposing)
+        {
+            base.Dispose(disposing);
+            NativeMemory.Free(block);
+            block = null;
         }
     }
 

@@ -11,7 +11,8 @@ internal sealed class DecalCoat(Vector3 size, Placement placement) : Coat
     public override void Apply(Solid solid)
     {
         Matrix4x4.Invert(placement.ToModel, out var toDecal);
-        var whole = new Surface().Append(solid.Surface.Vertices, CollectionsMarshal.AsSpan(solid.Surface.Indices))
+        var whole = new Surface()
+            .Append(CollectionsMarshal.AsSpan(solid.Surface.Vertices), CollectionsMarshal.AsSpan(solid.Surface.Indices))
             .Transform(toDecal);
         var facing = new List<int>(whole.Indices.Count);
         for (var i = 0; i < whole.Indices.Count; i += 3)
@@ -23,7 +24,7 @@ internal sealed class DecalCoat(Vector3 size, Placement placement) : Coat
             }
         }
 
-        var patch = new Surface().Append(whole.Vertices, CollectionsMarshal.AsSpan(facing));
+        var patch = new Surface().Append(CollectionsMarshal.AsSpan(whole.Vertices), CollectionsMarshal.AsSpan(facing));
         foreach (var axis in (ReadOnlySpan<int>)[0, 1, 2])
         {
             patch = SurfaceCutter.Split(patch, point => point[axis] - size[axis] / 2).Inside;

@@ -19,9 +19,10 @@ internal sealed class PaintCoat(Func<Vector3, float> distance, Color color, floa
 
         // The painted piece follows the rest in one surface, without a surface of its own in between.
         var (inside, outside) = Cut(solid, distance);
-        var painted = new Surface().Append(solid.Surface.Vertices, CollectionsMarshal.AsSpan(outside));
+        var vertices = CollectionsMarshal.AsSpan(solid.Surface.Vertices);
+        var painted = new Surface().Append(vertices, CollectionsMarshal.AsSpan(outside));
         var firstInside = painted.Vertices.Count;
-        painted.Append(solid.Surface.Vertices, CollectionsMarshal.AsSpan(inside));
+        painted.Append(vertices, CollectionsMarshal.AsSpan(inside));
         for (var i = firstInside; i < painted.Vertices.Count; i++)
         {
             painted.Vertices[i] = Tinted(painted.Vertices[i], 1);

@@ -5,9 +5,8 @@ namespace Pello.Engine.Modelling;
 /// never moved, so they keep their exact place and normal on the sculpture.
 /// </summary>
 /// <remarks>
-/// A sculpture's net has tens of thousands of vertices, and the arrays kept for them run to megabytes. They are
-/// spare arrays, given back once the thinning is done, so that making hundreds of models on a first launch reuses
-/// them rather than leaving a heap of large garbage behind each model.
+/// A sculpture's net has tens of thousands of vertices, and what is kept for each of them runs to megabytes; it is
+/// held in <see cref="WorkArray{T}"/>s, given back once the thinning is done.
 /// </remarks>
 internal sealed class Decimator : IDisposable
 {
@@ -16,31 +15,31 @@ internal sealed class Decimator : IDisposable
     private const float LeastAgreement = 0.2f;
     private const int MostRetries = 6;
 
-    private static readonly Scratch<Quadric> SpareQuadrics = new();
-    private static readonly Scratch<int> SpareMarks = new();
-    private static readonly Scratch<float> SpareBends = new();
-    private static readonly Scratch<byte> SpareRetries = new();
-
     // The thinning's queue is kept empty between sculptures with the room that it grew to. The order in which it gives
     // out vertices depends only on what was put in, not on its room, so a reused queue thins exactly as a new one.
     private static readonly Spare<PriorityQueue<int, double>> SpareQueues = new(queue => queue.EnsureCapacity(0));
 
-    private readonly Vertex[] vertices;
-    private readonly int[] indices;
+    private readonly WorkArray<Vertex> vertices;
+    private readonly WorkArray<int> indices;
     private readonly int vertexCount;
-    private readonly Quadric[] quadrics;
+    private readonly WorkArray<Quadric> quadrics;
     private readonly Fans fans;
-    private readonly int[] marks;
+    private readonly WorkArray<int> marks;
     private readonly bool[]? locked;
     private int mark;
 
     private Decimator(
-        Vertex[] vertices, int vertexCount, int[] indices, int indexCount, float normalScale, float[] bending, bool[]? locked)
+        WorkArray<Vertex> vertices,
+        WorkArray<int> indices,
+        int indexCount,
+        float normalScale,
+        ReadOnlySpan<float> bending,
+        bool[]? locked)
     {
         (this.vertices, this.indices, this.locked) = (vertices, indices, locked);
-        this.vertexCount = vertexCount;
-        quadrics = Rent(SpareQuadrics, vertexCount, cleared: true);
-        marks = Rent(SpareMarks, vertexCount, cleared: true);
+        vertexCount = vertices.Length;
+        quadrics = new WorkArray<Quadric>(vertexCount, cleared: true);
+        marks = new WorkArray<int>(vertexCount, cleared: true);
         fans = new Fans(vertexCount, indexCount);
         for (var i = 0; i < indexCount; i += 3)
         {
@@ -61,19 +60,14 @@ internal sealed class Decimator : IDisposable
     public static Surface Reduce(Net net, int triangles, float normalScale, Func<Vector3, float> bending)
     {
         var (vertices, vertexCount, indexCount) = (net.Vertices, net.VertexCount, net.IndexCount);
-        var bends = SpareBends.Rent(vertexCount);
-        try
+        using var bends = new WorkArray<float>(vertexCount);
+        Parallel.For(0, vertexCount, BackgroundWork.Alongside, i => bends[i] = bending(vertices[i].Position));
+        using (var decimator = new Decimator(vertices, net.Indices, indexCount, normalScale, bends.Span, null))
         {
-            Parallel.For(0, vertexCount, BackgroundWork.Alongside, i => bends[i] = bending(vertices[i].Position));
-            using var decimator = new Decimator(vertices, vertexCount, net.Indices, indexCount, normalScale, bends, null);
             decimator.Remove(indexCount / 3 - triangles);
-            return new Surface().Append(
-                new ArraySegment<Vertex>(vertices, 0, vertexCount), net.Indices.AsSpan(0, indexCount));
         }
-        finally
-        {
-            SpareBends.Return(bends);
-        }
+
+        return new Surface().Append(vertices.Span, net.Indices.Span[..indexCount]);
     }
 
     /// <summary>
@@ -84,29 +78,32 @@ internal sealed class Decimator : IDisposable
     public static int[] Thin(
         Vertex[] vertices, ReadOnlySpan<int> run, int triangles, float normalScale, float[] bending, bool[] locked)
     {
-        using var decimator = new Decimator(
-            vertices, vertices.Length, run.ToArray(), run.Length, normalScale, bending, locked);
-        decimator.Remove(run.Length / 3 - triangles);
-        return [.. decimator.indices.Where(index => index >= 0)];
+        using var copies = new WorkArray<Vertex>(vertices.Length);
+        using var corners = new WorkArray<int>(run.Length);
+        vertices.AsSpan().CopyTo(copies.Span);
+        run.CopyTo(corners.Span);
+        using (var decimator = new Decimator(copies, corners, run.Length, normalScale, bending, locked))
+        {
+            decimator.Remove(run.Length / 3 - triangles);
+        }
+
+        var kept = new List<int>(run.Length);
+        foreach (var index in corners.Span)
+        {
+            if (index >= 0)
+            {
+                kept.Add(index);
+            }
+        }
+
+        return [.. kept];
     }
 
     public void Dispose()
     {
-        SpareQuadrics.Return(quadrics);
-        SpareMarks.Return(marks);
+        quadrics.Dispose();
+        marks.Dispose();
         fans.Dispose();
-    }
-
-    /// <summary>A spare array at least that long, of which only the first elements are cleared.</summary>
-    private static T[] Rent<T>(Scratch<T> spares, int length, bool cleared = false)
-    {
-        var array = spares.Rent(length);
-        if (cleared)
-        {
-            Array.Clear(array, 0, length);
-        }
-
-        return array;
     }
 
     private static int Next(int corner) => corner % 3 == 2 ? corner - 2 : corner + 1;
@@ -120,20 +117,19 @@ internal sealed class Decimator : IDisposable
             .Where(vertex => fans.CountOf(vertex) > 0 && locked?[vertex] != true)
             .Select(vertex => (vertex, Cheapest(vertex, false).Cost)));
 
-        var retries = Rent(SpareRetries, vertexCount, cleared: true);
+        using var retries = new WorkArray<byte>(vertexCount, cleared: true);
         try
         {
             Remove(excess, queue, retries);
         }
         finally
         {
-            SpareRetries.Return(retries);
             queue.Clear();
             SpareQueues.Return(queue);
         }
     }
 
-    private void Remove(int excess, PriorityQueue<int, double> queue, byte[] retries)
+    private void Remove(int excess, PriorityQueue<int, double> queue, WorkArray<byte> retries)
     {
         while (excess > 0 && queue.TryDequeue(out var vertex, out var queued))
         {
@@ -242,22 +238,19 @@ internal sealed class Decimator : IDisposable
     {
         private const int None = -1;
 
-        private static readonly Scratch<int> SpareFirst = new(), SpareLast = new(), SpareCounts = new();
-        private static readonly Scratch<int> SpareNext = new(), SparePrevious = new();
-
-        private readonly int[] first;
-        private readonly int[] last;
-        private readonly int[] counts;
-        private readonly int[] next;
-        private readonly int[] previous;
+        private readonly WorkArray<int> first;
+        private readonly WorkArray<int> last;
+        private readonly WorkArray<int> counts;
+        private readonly WorkArray<int> next;
+        private readonly WorkArray<int> previous;
 
         public Fans(int vertices, int corners)
         {
-            (first, last) = (SpareFirst.Rent(vertices), SpareLast.Rent(vertices));
-            counts = Rent(SpareCounts, vertices, cleared: true);
-            (next, previous) = (SpareNext.Rent(corners), SparePrevious.Rent(corners));
-            Array.Fill(first, None, 0, vertices);
-            Array.Fill(last, None, 0, vertices);
+            (first, last) = (new WorkArray<int>(vertices), new WorkArray<int>(vertices));
+            counts = new WorkArray<int>(vertices, cleared: true);
+            (next, previous) = (new WorkArray<int>(corners), new WorkArray<int>(corners));
+            first.Span.Fill(None);
+            last.Span.Fill(None);
         }
 
         public Chain this[int vertex] => new(this, first[vertex]);
@@ -282,11 +275,11 @@ internal sealed class Decimator : IDisposable
 
         public void Dispose()
         {
-            SpareFirst.Return(first);
-            SpareLast.Return(last);
-            SpareCounts.Return(counts);
-            SpareNext.Return(next);
-            SparePrevious.Return(previous);
+            first.Dispose();
+            last.Dispose();
+            counts.Dispose();
+            next.Dispose();
+            previous.Dispose();
         }
 
         public void Remove(int vertex, int corner)

@@ -18,8 +18,6 @@ internal sealed class Surface
 {
     private const float NoArea = 1e-20f;
 
-    private static readonly Scratch<int> SpareCopies = new();
-
     public List<Vertex> Vertices { get; } = [];
     public List<int> Indices { get; } = [];
 
@@ -63,41 +61,34 @@ internal sealed class Surface
     /// Adds the given triangles of another list of vertices, with just the vertices that they use. Corners of -1 stand
     /// for triangles taken out, and are passed over.
     /// </summary>
-    public Surface Append(IReadOnlyList<Vertex> vertices, ReadOnlySpan<int> indices)
+    public Surface Append(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
-        // Where each vertex went, once one of the triangles used it; a net's worth of them is pooled. They are counted
-        // first, so that the lists grow once to their size rather than by copying: a sculpture runs to thousands.
+        // Where each vertex went, once one of the triangles used it. They are counted first, so that the lists grow
+        // once to their size rather than by copying: a sculpture runs to thousands.
         const int NotCopied = -1, Used = -2;
-        var copies = SpareCopies.Rent(vertices.Count);
-        try
+        using var copies = new WorkArray<int>(vertices.Length);
+        copies.Span.Fill(NotCopied);
+        var (used, corners) = (0, 0);
+        foreach (var index in indices)
         {
-            Array.Fill(copies, NotCopied, 0, vertices.Count);
-            var (used, corners) = (0, 0);
-            foreach (var index in indices)
+            if (index >= 0)
             {
-                if (index >= 0)
-                {
-                    used += copies[index] == NotCopied ? 1 : 0;
-                    copies[index] = Used;
-                    corners++;
-                }
-            }
-
-            Vertices.EnsureCapacity(Vertices.Count + used);
-            Indices.EnsureCapacity(Indices.Count + corners);
-            foreach (var index in indices)
-            {
-                if (index >= 0)
-                {
-                    ref var copy = ref copies[index];
-                    copy = copy == Used ? Add(vertices[index]) : copy;
-                    Indices.Add(copy);
-                }
+                used += copies[index] == NotCopied ? 1 : 0;
+                copies[index] = Used;
+                corners++;
             }
         }
-        finally
+
+        Vertices.EnsureCapacity(Vertices.Count + used);
+        Indices.EnsureCapacity(Indices.Count + corners);
+        foreach (var index in indices)
         {
-            SpareCopies.Return(copies);
+            if (index >= 0)
+            {
+                ref var copy = ref copies[index];
+                copy = copy == Used ? Add(vertices[index]) : copy;
+                Indices.Add(copy);
+            }
         }
 
         return this;

@@ -11,9 +11,6 @@ internal static class SurfaceCutter
     /// <summary>In tolerances: edges shorter than this are never halved.</summary>
     private const float ShortestEdge = 9;
 
-    // What refining a sculpture reads its triangles from while it writes them anew.
-    private static readonly Scratch<int> SpareTriangles = new();
-
     /// <summary>
     /// The pieces where <paramref name="distance"/> is negative, and the rest. The points where edges cross the line
     /// are added to the surface's own vertices, rather than to a copy of them, so the surface is spent afterwards.
@@ -21,8 +18,9 @@ internal static class SurfaceCutter
     public static (Surface Inside, Surface Outside) Split(Surface surface, Func<Vector3, float> distance)
     {
         var (inside, outside) = Cut(surface, distance);
-        return (new Surface().Append(surface.Vertices, CollectionsMarshal.AsSpan(inside)),
-            new Surface().Append(surface.Vertices, CollectionsMarshal.AsSpan(outside)));
+        var vertices = CollectionsMarshal.AsSpan(surface.Vertices);
+        return (new Surface().Append(vertices, CollectionsMarshal.AsSpan(inside)),
+            new Surface().Append(vertices, CollectionsMarshal.AsSpan(outside)));
     }
 
     /// <summary>
@@ -92,19 +90,14 @@ internal static class SurfaceCutter
         var values = vertices.ConvertAll(vertex => distance(vertex.Position));
         var middles = new Dictionary<(int, int), int>();
         var count = surface.Indices.Count;
-        var triangles = SpareTriangles.Rent(count);
-        try
+        using (var triangles = new WorkArray<int>(count))
         {
-            surface.Indices.CopyTo(triangles);
+            CollectionsMarshal.AsSpan(surface.Indices).CopyTo(triangles.Span);
             surface.Indices.Clear();
             for (var i = 0; i < count; i += 3)
             {
                 Divide(triangles[i], triangles[i + 1], triangles[i + 2], MostRefinements * 2);
             }
-        }
-        finally
-        {
-            SpareTriangles.Return(triangles);
         }
 
         // Longest edge first, which keeps the pieces from becoming slivers.

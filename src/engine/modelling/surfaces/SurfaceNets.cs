@@ -208,7 +208,7 @@ internal sealed class SurfaceNets
         }
     }
 
-    private void PlaceVertices(Block block, Vertex[] vertices)
+    private void PlaceVertices(Block block, WorkArray<Vertex> vertices)
     {
         Span<float> corners = stackalloc float[8];
         for (var i = 0; i < BlockCells; i++)
