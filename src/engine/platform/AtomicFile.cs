@@ -22,7 +22,19 @@ public static class AtomicFile
     /// read, and made again when damaged, can do without.
     /// </param>
     public static void Write(
-        string path, ReadOnlySpan<byte> bytes, bool keepsPrevious = false, bool waitsForDisk = true)
+        string path, ReadOnlySpan<byte> bytes, bool keepsPrevious = false, bool waitsForDisk = true) =>
+        Write(path, bytes, static (stream, content) => stream.Write(content), keepsPrevious, waitsForDisk);
+
+    /// <summary>
+    /// Writes the file as <see cref="Write(string, ReadOnlySpan{byte}, bool, bool)"/> does, with what
+    /// <paramref name="write"/> writes straight into it rather than content made beforehand.
+    /// </summary>
+    public static void Write(string path, Action<Stream> write, bool waitsForDisk = true) =>
+        Write(path, write, static (stream, writer) => writer(stream), keepsPrevious: false, waitsForDisk);
+
+    private static void Write<TContent>(
+        string path, TContent content, Action<Stream, TContent> write, bool keepsPrevious, bool waitsForDisk)
+        where TContent : allows ref struct
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
@@ -36,7 +48,7 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temporary, options))
             {
-                stream.Write(bytes);
+                write(stream, content);
                 stream.Flush(flushToDisk: waitsForDisk);
             }
 

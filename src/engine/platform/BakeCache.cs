@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -28,19 +27,17 @@ public static class BakeCache
             }
         }
 
-        // Written twice, first only to be measured, so that the entry fits a buffer of its size rather than one grown
-        // by copying. A model's entry runs to megabytes and a first launch writes hundreds of them, so the buffer lies
-        // outside the collector's heap and is given back the moment the file is written: a large array would wait
-        // for a full collection, and one borrowed from a shared pool stays with whichever thread gave it back.
+        // Written twice, first only to be hashed, and then straight into the file after its hash. A model's entry
+        // runs to megabytes and a first launch writes hundreds of them; a buffer of each entry's size would be a
+        // large array, which waits for a full collection.
         var made = make();
-        var measure = new Measure();
-        write(new BinaryWriter(measure), made);
-        using (var entry = NativeEntry.Make(checked(SHA256.HashSizeInBytes + (int)measure.Length)))
+        using var digest = new Digest();
+        write(new BinaryWriter(digest), made);
+        WriteEntry(path, digest.Hash(), stream =>
         {
-            entry.Position = SHA256.HashSizeInBytes;
-            write(new BinaryWriter(entry), made);
-            WriteEntry(path, entry.Bytes);
-        }
+            using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
+            write(writer, made);
+        });
 
         return made;
     }
@@ -84,13 +81,13 @@ public static class BakeCache
     }
 
     /// <summary>
-    /// The entry after its hash, read whole and checked before anything of it is used; null when it is missing or
-    /// damaged. It is read into memory outside the collector's heap, which is given back when the stream is disposed,
-    /// so that the arrays read from it are the only ones that reading an entry of megabytes leaves.
+    /// The entry's file, past its hash, once the rest of it was found to match that hash; null when it is missing or
+    /// damaged. What is stored is read from the file straight into whatever is made of it.
     /// </summary>
-    private static NativeEntry? ReadEntry(string path)
+    private static FileStream? ReadEntry(string path)
     {
         const int header = SHA256.HashSizeInBytes;
+        FileStream? file = null;
         try
         {
             if (Directory.Exists(path))
@@ -103,41 +100,35 @@ public static class BakeCache
                 return null;
             }
 
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            if (file.Length < header || file.Length > Array.MaxLength)
+            // An entry is replaced by renaming another file into its place, so the open file cannot change under it.
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            Span<byte> kept = stackalloc byte[header], found = stackalloc byte[header];
+            if (file.Length >= header && file.ReadAtLeast(kept, header, throwOnEndOfStream: false) == header)
             {
-                return null;
-            }
-
-            var entry = NativeEntry.Make((int)file.Length);
-            try
-            {
-                file.ReadExactly(entry.Bytes);
-                if (entry.Bytes[..header].SequenceEqual(SHA256.HashData(entry.Bytes[header..])))
+                SHA256.HashData(file, found);
+                if (kept.SequenceEqual(found))
                 {
-                    entry.Position = header;
+                    file.Position = header;
+                    (var entry, file) = (file, null);
                     return entry;
                 }
             }
-            catch
-            {
-                entry.Dispose();
-                throw;
-            }
 
-            entry.Dispose();
             return null;
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+        finally
+        {
+            file?.Dispose();
+        }
     }
 
-    /// <summary>Writes an entry whose first bytes are left for the hash of the rest.</summary>
-    private static void WriteEntry(string path, Span<byte> entry)
+    /// <summary>Writes an entry: its hash, and then what <paramref name="write"/> writes.</summary>
+    private static void WriteEntry(string path, byte[] hash, Action<Stream> write)
     {
-        SHA256.HashData(entry[SHA256.HashSizeInBytes..], entry);
         try
         {
             // A file where the cache or one of its kinds belongs would fail every entry of it.
@@ -151,7 +142,14 @@ public static class BakeCache
             }
 
             // An entry that a crash leaves half written fails its hash and is made again.
-            AtomicFile.Write(path, entry, waitsForDisk: false);
+            AtomicFile.Write(
+                path,
+                stream =>
+                {
+                    stream.Write(hash);
+                    write(stream);
+                },
+                waitsForDisk: false);
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
@@ -159,30 +157,10 @@ public static class BakeCache
         }
     }
 
-    /// <summary>A stream over a block of memory outside the collector's heap, which goes back when it is disposed.</summary>
-    private sealed unsafe class NativeEntry : UnmanagedMemoryStream
+    /// <summary>A stream that keeps nothing, and hashes what is written to it.</summary>
+    private sealed class Digest : Stream
     {
-        private byte* block;
-
-        private NativeEntry(byte* block, int length)
-            : base(block, length, length, FileAccess.ReadWrite) => this.block = block;
-
-        /// <summary>The whole block, whatever the position.</summary>
-        public Span<byte> Bytes => new(block, (int)Capacity);
-
-        public static NativeEntry Make(int length) => new((byte*)NativeMemory.Alloc((nuint)Math.Max(length, 1)), length);
-
-        protected override void Dispose(bool disposing)
-        {
-            base.Dispose(disposing);
-            NativeMemory.Free(block);
-            block = null;
-        }
-    }
-
-    /// <summary>A stream that keeps nothing and counts what is written to it.</summary>
-    private sealed class Measure : Stream
-    {
+        private readonly IncrementalHash hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         private long length;
 
         public override bool CanRead => false;
@@ -196,11 +174,17 @@ public static class BakeCache
             set => throw new NotSupportedException();
         }
 
-        public override void Write(byte[] buffer, int offset, int count) => length += count;
+        public byte[] Hash() => hash.GetHashAndReset();
 
-        public override void Write(ReadOnlySpan<byte> buffer) => length += buffer.Length;
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
 
-        public override void WriteByte(byte value) => length++;
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            hash.AppendData(buffer);
+            length += buffer.Length;
+        }
+
+        public override void WriteByte(byte value) => Write([value]);
 
         public override void Flush()
         {
@@ -211,5 +195,15 @@ public static class BakeCache
         public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
 
         public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                hash.Dispose();
+            }
+
+            base.Dispose(disposing);
+        }
     }
 }
