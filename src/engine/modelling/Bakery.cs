@@ -135,7 +135,7 @@ public sealed class Bakery : IDisposable
         }
     }
 
-    // The sculptor's spare arrays are kept while models are made one after another, and let go once none is due.
+    // The sculptor's spare working objects are kept while models are made one after another, and let go when none is.
     private void LetGoIfIdle()
     {
         if (orders.Count == 0 && Volatile.Read(ref urgent) == 0)

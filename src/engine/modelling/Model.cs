@@ -37,7 +37,7 @@ public sealed class Model : Mesh, IValidated
     /// <summary>
     /// Makes models on worker threads, so that their first use does not hold up a frame. Those on disk are read all at
     /// once; the others are sculpted one at a time, in turn with those that loading screens make ahead: each sculpture
-    /// holds megabytes of working arrays, which sculptures made at once would each make anew, and the loops inside
+    /// holds megabytes of working arrays, which sculptures made at once would all hold together, and the loops inside
     /// each keep the other cores busy.
     /// </summary>
     public static Task BakeAhead(IEnumerable<Mesh?> meshes)
