@@ -101,7 +101,7 @@ public static class BakeCache
             }
 
             // An entry is replaced by renaming another file into its place, so the open file cannot change under it.
-            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
             Span<byte> kept = stackalloc byte[header], found = stackalloc byte[header];
             if (file.Length >= header && file.ReadAtLeast(kept, header, throwOnEndOfStream: false) == header)
             {
