@@ -3,6 +3,7 @@ using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 using Pello.Desktop.Gpu;
 using Pello.Engine.Audio;
+using Pello.Engine.Modelling;
 
 namespace Pello.Playtest.Measuring;
 
@@ -46,7 +47,7 @@ internal sealed class MemoryOwners : IDisposable
     {
         var owners = AtPeak;
         var named = owners.Heap + owners.Pictures + owners.RenderTargets + owners.MeshesOnDevice
-            + owners.MeshesInMemory + owners.Sounds + owners.Backend;
+            + owners.MeshesInMemory + owners.Sounds + owners.Backend + owners.Sculpting;
         yield return ("memory_heap", Megabytes(owners.Heap), "MB");
         yield return ("memory_textures", Megabytes(owners.Pictures), "MB");
         yield return ("memory_texture_count", owners.PictureCount, "");
@@ -56,6 +57,7 @@ internal sealed class MemoryOwners : IDisposable
         yield return ("memory_meshes_in_memory", Megabytes(owners.MeshesInMemory), "MB");
         yield return ("memory_sounds", Megabytes(owners.Sounds), "MB");
         yield return ("memory_backend", Megabytes(owners.Backend), "MB");
+        yield return ("memory_sculpting", Megabytes(owners.Sculpting), "MB");
         yield return ("memory_rest", Megabytes(Math.Max(0, peak - named)), "MB");
     }
 
@@ -100,7 +102,8 @@ internal sealed class MemoryOwners : IDisposable
         long MeshesOnDevice,
         long MeshesInMemory,
         long Sounds,
-        long Backend)
+        long Backend,
+        long Sculpting)
     {
         public static Owners Now(long resident)
         {
@@ -115,7 +118,8 @@ internal sealed class MemoryOwners : IDisposable
                 GpuInUse.MeshBytes,
                 meshes,
                 sounds,
-                BackendResident());
+                BackendResident(),
+                SculptingMemory.Bytes);
         }
 
         /// <summary>The resident pages of the backend's own libraries, from the process's map of its memory.</summary>

@@ -31,6 +31,7 @@ internal sealed unsafe class WorkArray<T> : IDisposable
         {
             var bytes = (nuint)length * (nuint)sizeof(T);
             items = (T*)(cleared ? NativeMemory.AllocZeroed(bytes) : NativeMemory.Alloc(bytes));
+            SculptingMemory.Add((long)bytes);
         }
     }
 
@@ -72,6 +73,11 @@ internal sealed unsafe class WorkArray<T> : IDisposable
 
     public void Dispose()
     {
+        if (items is not null)
+        {
+            SculptingMemory.Add(-(long)Length * sizeof(T));
+        }
+
         NativeMemory.Free(items);
         items = null;
         array = null;
