@@ -63,12 +63,13 @@ internal sealed unsafe class WorkArray<T> : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(length, Length);
         using var larger = new WorkArray<T>(length);
         Span.CopyTo(larger.Span);
+
         // The larger takes this one's old memory away with it.
         (array, larger.array) = (larger.array, array);
         var old = items;
         items = larger.items;
         larger.items = old;
-        Length = length;
+        (Length, larger.Length) = (length, Length);
     }
 
     public void Dispose()
