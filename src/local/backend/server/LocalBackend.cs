@@ -15,11 +15,11 @@ public sealed class LocalBackend : IDisposable
     /// <summary>How long an open connection may wait for its next request.</summary>
     public static readonly TimeSpan IdleLimit = TimeSpan.FromSeconds(130);
 
-    /// <summary>How long a request may take to arrive whole, once its first byte is here.</summary>
-    public static readonly TimeSpan RequestLimit = TimeSpan.FromSeconds(30);
-
     /// <summary>How long an answer may take to be taken in; a download is the longest of them.</summary>
     private static readonly TimeSpan AnswerLimit = TimeSpan.FromMinutes(5);
+
+    /// <summary>How long the refusal of a request may take to be taken in.</summary>
+    private static readonly TimeSpan RefusalLimit = TimeSpan.FromSeconds(5);
 
     /// <summary>How long the end of the server waits for the request that it is answering.</summary>
     private static readonly TimeSpan LastAnswerLimit = TimeSpan.FromSeconds(10);
@@ -28,6 +28,7 @@ public sealed class LocalBackend : IDisposable
     private readonly CancellationTokenSource ending = new();
     private readonly Dictionary<Socket, Task> connections = [];
     private readonly Task serving;
+    private readonly TimeSpan requestLimit;
 
     /// <summary>Returns at once. The port is open from then on, and early requests wait there for the server.</summary>
     public LocalBackend(BackendOptions options)
@@ -35,6 +36,7 @@ public sealed class LocalBackend : IDisposable
         listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
         listener.Listen();
         Address = $"http://{listener.LocalEndPoint}";
+        requestLimit = options.RequestLimit;
         serving = Task.Run(() => ServeAsync(options));
     }
 
@@ -135,11 +137,14 @@ public sealed class LocalBackend : IDisposable
                     return;
                 }
 
-                limit.CancelAfter(RequestLimit);
+                limit.CancelAfter(requestLimit);
                 var (request, refused) = await ReadAsync(reader, stream, limit.Token);
                 if (request is null)
                 {
-                    await Answer.WriteHeadAsync(stream, refused, null, 0, keepsAlive: false, [], limit.Token);
+                    // The time for the request may be up, so the refusal gets a little time of its own.
+                    using var last = CancellationTokenSource.CreateLinkedTokenSource(ending.Token);
+                    last.CancelAfter(RefusalLimit);
+                    await Answer.WriteHeadAsync(stream, refused, null, 0, keepsAlive: false, [], last.Token);
                     return;
                 }
 
