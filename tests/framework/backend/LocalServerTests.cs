@@ -64,6 +64,7 @@ public sealed class LocalServerTests : IDisposable
         { Terms + "Transfer-Encoding: chunked\r\n\r\nzz\r\n", 400 },
         { Terms + "Transfer-Encoding: chunked\r\n\r\n2\r\nabc\r\n0\r\n\r\n", 400 },
         { Terms + "Transfer-Encoding: chunked\r\n\r\n1000001\r\n", 413 },
+        { Terms + "Transfer-Encoding: chunked\r\n\r\nffffffff\r\n", 400 },
     };
 
     [Theory]

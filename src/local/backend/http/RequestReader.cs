@@ -152,7 +152,8 @@ internal sealed class RequestReader(Stream input)
             var line = await ReadLineAsync(LongestChunkLine, Statuses.BadRequest, cancellation);
             var sizeText = line.Split(';')[0].Trim();
             if (sizeText.Length is 0 or > 8
-                || !int.TryParse(sizeText, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var size))
+                || !int.TryParse(sizeText, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var size)
+                || size < 0)
             {
                 throw new BadRequest(Statuses.BadRequest, "A chunk's size is malformed.");
             }

@@ -86,7 +86,7 @@ public sealed class LocalBackend : IDisposable
         {
             router = Routes(options);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception error)
         {
             // Closing the port fails the waiting requests, and the game goes on without a backend.
             listener.Dispose();
@@ -192,10 +192,9 @@ public sealed class LocalBackend : IDisposable
         {
             return router.Answer(request);
         }
-#pragma warning disable CA1031 // Whatever a route fails with, the client gets a server error and the server goes on.
         catch (Exception)
-#pragma warning restore CA1031
         {
+            // Whatever a route fails with, the client gets a server error and the server goes on.
             return Answer.Empty(Statuses.ServerError);
         }
     }
