@@ -18,8 +18,9 @@ internal sealed class MemoryOwners : IDisposable
     /// <summary>A new note is taken only once the working set has grown by this much since the last.</summary>
     private const long NoteEvery = 1 << 20;
 
-    // The libraries that only the local backend loads: its web server and what the server is built on.
-    private static readonly string[] BackendLibraries = ["Microsoft.AspNetCore.", "Microsoft.Extensions.", "Microsoft.Net.Http."];
+    // The libraries that hold the local backend: the stand-ins' own, in which its server and routes are most of the
+    // code, and the web framework, which only the spoiling server of the hostile playtest loads.
+    private static readonly string[] BackendLibraries = ["Pello.Local.", "Microsoft.AspNetCore.", "Microsoft.Net.Http."];
 
     private readonly SafeFileHandle? status =
         OperatingSystem.IsLinux() ? File.OpenHandle("/proc/self/statm") : null;

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Microsoft.AspNetCore.Http;
 
 namespace Pello.Local.Backend;
 
@@ -14,7 +13,7 @@ internal sealed class AssetRoutes(Site site)
         var routes = new AssetRoutes(site);
         site.Private("POST", $"/quimbal/2/{site.App}/assets", (call, _) => routes.Catalogue(call.Json.Texts("names")));
         site.Public("GET", "/files/{**name}", call => routes.Files().TryGetValue(call.Route("name"), out var file)
-            ? Results.File(file.FullName, enableRangeProcessing: true)
+            ? Answer.File(file.FullName)
             : throw Refusal.NotFound("file"));
     }
 
@@ -31,7 +30,7 @@ internal sealed class AssetRoutes(Site site)
             file => Path.GetRelativePath(folder.FullName, file.FullName).Replace(Path.DirectorySeparatorChar, '/')),
         StringComparer.Ordinal);
 
-    private IResult Catalogue(List<string> names)
+    private Answer Catalogue(List<string> names)
     {
         var files = Files();
         var assets = files.Where(file => names.Count == 0 || names.Contains(file.Key)).Select(file => new

@@ -2,7 +2,6 @@ using System.Buffers.Text;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Http;
 using Pello.Local.Analytics;
 
 namespace Pello.Local.Backend;
@@ -23,7 +22,7 @@ internal static class LiveOpsRoutes
             Record(site, "logs", account, call.Json.Items("logs")));
     }
 
-    public static IResult Record(Site site, string name, Account account, IEnumerable<JsonNode> records)
+    public static Answer Record(Site site, string name, Account account, IEnumerable<JsonNode> records)
     {
         // The upload that a closing game sends is never acknowledged, so it comes again at the next start.
         var path = Path.Combine(site.Options.Folder, name + ".jsonl");
@@ -31,10 +30,10 @@ internal static class LiveOpsRoutes
         var lines = records.Select(record => JsonSerializer.Serialize(new { player = account.Id, record }))
             .Where(line => !known.Contains(line));
         new RollingFile(path).Append(string.Concat(lines.Select(line => line + "\n")));
-        return Results.NoContent();
+        return Answer.NoContent;
     }
 
-    private static IResult Configuration(Site site)
+    private static Answer Configuration(Site site)
     {
         // The file is put out so that a person finds one to edit.
         var editable = Path.Combine(site.Options.Folder, ConfigFile);
@@ -53,7 +52,7 @@ internal static class LiveOpsRoutes
         });
     }
 
-    private static IResult Calendar(Site site, Call call)
+    private static Answer Calendar(Site site, Call call)
     {
         var wanted = call.Query("defaultCalendarId");
         return Site.Json(site.JsonDocument("calendars.json").Items("calendars")

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Http;
 
 namespace Pello.Local.Backend;
 
@@ -43,12 +42,12 @@ internal sealed class MessageRoutes(Site site)
 
     private static long Number(JsonNode? owner, string name, long fallback = 0) => (long?)owner?[name] ?? fallback;
 
-    private IResult ListFeeds() => Site.Json(new
+    private Answer ListFeeds() => Site.Json(new
     {
         feeds = Document.Items("feeds").Select(feed => new { name = feed.Text("name"), id = feed.Text("id") }).ToList(),
     });
 
-    private IResult Query(Call call, Account account)
+    private Answer Query(Call call, Account account)
     {
         var document = Document;
         var direct = call.Json["queryDirectMessages"];
@@ -126,28 +125,28 @@ internal sealed class MessageRoutes(Site site)
             ?? throw Refusal.NotFound("message");
     }
 
-    private IResult MarkRead(Call call, Account account)
+    private Answer MarkRead(Call call, Account account)
     {
         account.Messages[call.Route("message")] = StateOf(Addressed(call), account) with { ReadAt = site.NowMs };
-        return Results.NoContent();
+        return Answer.NoContent;
     }
 
-    private IResult MarkPosition(Call call, Account account)
+    private Answer MarkPosition(Call call, Account account)
     {
         account.FeedPositions[call.Route("feed")] = Number(Addressed(call), Position);
-        return Results.NoContent();
+        return Answer.NoContent;
     }
 
-    private IResult Claim(Call call, Account account)
+    private Answer Claim(Call call, Account account)
     {
         var message = Addressed(call);
         var state = StateOf(message, account);
-        Refusal.Unless(IsClaimable(message, state), StatusCodes.Status409Conflict, "There is nothing to claim");
+        Refusal.Unless(IsClaimable(message, state), Statuses.Conflict, "There is nothing to claim");
         account.Messages[call.Route("message")] = state with { ClaimedAt = site.NowMs };
-        return Results.NoContent();
+        return Answer.NoContent;
     }
 
-    private IResult CompleteSurvey(Call call)
+    private Answer CompleteSurvey(Call call)
     {
         var account = site.Accounts.Find(call.Route("respondent")) ?? throw Refusal.NotFound("player");
         account.Messages[call.Route("message")] =

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Http;
 
 namespace Pello.Local.Backend;
 
@@ -41,15 +40,15 @@ internal sealed class PrivacyRoutes(Site site)
         };
     }
 
-    private IResult List(Account account) =>
+    private Answer List(Account account) =>
         Site.Json(new { consents = Definitions.Select(definition => Describe(definition, account)).ToList() });
 
-    private IResult Answer(Call call, Account account)
+    private Answer Answer(Call call, Account account)
     {
         var id = call.Text("id");
         var isKnown = Definitions.Any(definition => definition.Text("id") == id)
             && call.Text("answer") is "YES" or "NO" or "OBSOLETE" or "NOT_ANSWERED";
-        Refusal.Unless(isKnown, StatusCodes.Status400BadRequest, "There is no such consent or answer");
+        Refusal.Unless(isKnown, Statuses.BadRequest, "There is no such consent or answer");
         var properties = account.Consents.GetValueOrDefault(id)?.Properties ?? [];
         foreach (var (name, value) in call.Json["properties"]?.Deserialize<Dictionary<string, string>>() ?? [])
         {
@@ -76,20 +75,20 @@ internal sealed class PrivacyRoutes(Site site)
         return account.Erasure;
     }
 
-    private IResult Erase(Account account)
+    private Answer Erase(Account account)
     {
         var now = site.NowMs;
         account.Erasure = ErasureOf(account) ?? new(Scheduled, now, now, now + (long)GracePeriod.TotalMilliseconds);
         return Site.Json(account.Erasure);
     }
 
-    private IResult Cancel(Account account)
+    private Answer Cancel(Account account)
     {
         Refusal.Unless(
             ErasureOf(account) is null or { State: Scheduled },
-            StatusCodes.Status409Conflict,
+            Statuses.Conflict,
             "Erasure can not be cancelled");
         account.Erasure = null;
-        return Results.NoContent();
+        return Backend.Answer.NoContent;
     }
 }

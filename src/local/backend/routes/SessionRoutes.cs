@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Http;
-using static Microsoft.AspNetCore.Http.StatusCodes;
 
 namespace Pello.Local.Backend;
 
@@ -15,7 +13,7 @@ internal sealed class SessionRoutes(Site site)
     private const int StatusBanned = 460;
 
     // After a 404 the client would ask for ever. This status has it start afresh, as it must once its player is gone.
-    private const int StatusStartAfresh = Status402PaymentRequired;
+    private const int StatusStartAfresh = Statuses.PaymentRequired;
 
     public static void Map(Site site)
     {
@@ -55,7 +53,7 @@ internal sealed class SessionRoutes(Site site)
         return player;
     }
 
-    private IResult Refresh(Call call) => SignIn(
+    private Answer Refresh(Call call) => SignIn(
         call,
         () => site.Accounts.ByRefreshToken(call.Text("refreshToken"))
             ?? throw new Refusal(StatusStartAfresh, "The refresh token is not known"),
@@ -68,17 +66,17 @@ internal sealed class SessionRoutes(Site site)
             ?? throw Refusal.NotFound("player");
     }
 
-    private IResult SignIn(Call call, Func<Account> identify, string? refreshToken = null)
+    private Answer SignIn(Call call, Func<Account> identify, string? refreshToken = null)
     {
         var isSigned = CryptographicOperations.FixedTimeEquals(
             Encoding.UTF8.GetBytes(call.Text("signature")), Encoding.UTF8.GetBytes(site.Sign(call.Text("env"))));
-        Refusal.Unless(isSigned, Status403Forbidden, "The signature is wrong");
+        Refusal.Unless(isSigned, Statuses.Forbidden, "The signature is wrong");
         var account = identify();
         if (account.BannedUntil > site.NowMs)
         {
             var ban =
                 new { message = "The player is banned", reasonCode = "BANNED", bannedUntil = account.BannedUntil };
-            return Results.Json(ban, statusCode: StatusBanned);
+            return Answer.Message(ban, StatusBanned);
         }
 
         refreshToken ??= Accounts.IssueRefreshToken(account);
@@ -96,7 +94,7 @@ internal sealed class SessionRoutes(Site site)
         return Site.Json(answer);
     }
 
-    private IResult FindPlayers(Call call)
+    private Answer FindPlayers(Call call)
     {
         var network = call.Text("type") switch
         {
@@ -118,20 +116,20 @@ internal sealed class SessionRoutes(Site site)
         return Site.Json(new { players });
     }
 
-    private IResult FindPlayer(Call call)
+    private Answer FindPlayer(Call call)
     {
         var owner = site.Accounts.ByNetwork(call.Text("type"), call.Text("credentials"));
         return Site.Json(new { playerId = owner?.Id ?? throw Refusal.NotFound("player") });
     }
 
-    private IResult Link(Call call, Account account)
+    private Answer Link(Call call, Account account)
     {
         var network = call.Text("type");
-        Refusal.Unless(!account.Networks.ContainsKey(network), Status403Forbidden, "That network is linked already");
+        Refusal.Unless(!account.Networks.ContainsKey(network), Statuses.Forbidden, "That network is linked already");
         if (site.Accounts.ByNetwork(network, call.Text("credentials")) is { } owner)
         {
             Refusal.Unless(
-                (bool?)call.Json["acquireIfUsed"] == true, Status409Conflict, "Another player has that link");
+                (bool?)call.Json["acquireIfUsed"] == true, Statuses.Conflict, "Another player has that link");
             owner.Networks.Remove(network);
             site.Accounts.Save(owner);
         }

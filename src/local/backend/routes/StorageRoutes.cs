@@ -1,5 +1,3 @@
-using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.WebUtilities;
 
 namespace Pello.Local.Backend;
 
@@ -14,24 +12,24 @@ internal static class StorageRoutes
         site.Private("POST", "/storage/1.0/states/query", (call, _) => Query(site, call));
     }
 
-    private static IResult Write(Call call, Account account)
+    private static Answer Write(Call call, Account account)
     {
-        var form = QueryHelpers.ParseQuery(call.Body);
+        var form = Target.Fields(call.Body);
         var currentHash = account.Storage.GetValueOrDefault(Field("key"))?.Hash ?? "";
         Refusal.Unless(
             Field("force") == "true" || Field("hash") == currentHash,
-            StatusCodes.Status409Conflict,
+            Statuses.Conflict,
             "The hash is stale");
         var hash = Accounts.HashOf(Field("encoding") + Field("value"));
         account.Storage[Field("key")] = new Account.StoredValue(Field("value"), Field("encoding"), hash);
         return Site.Json(new { hash });
 
         string Field(string name) =>
-            form.TryGetValue(name, out var value) ? value.ToString() : throw new FormatException();
+            form.TryGetValue(name, out var value) ? value : throw new FormatException();
     }
 
     /// <summary>Players that have none of the keys are left out.</summary>
-    private static IResult Query(Site site, Call call)
+    private static Answer Query(Site site, Call call)
     {
         var keys = call.Json.Texts("keys");
         var result =

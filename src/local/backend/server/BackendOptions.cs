@@ -21,4 +21,7 @@ public sealed record BackendOptions
     public required IReadOnlyDictionary<string, string> Documents { get; init; }
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>How long a request may take to arrive whole once it has begun, before it is answered with 408.</summary>
+    public TimeSpan RequestLimit { get; init; } = TimeSpan.FromSeconds(30);
 }

@@ -1,5 +1,3 @@
-using Microsoft.AspNetCore.Http;
-
 namespace Pello.Local.Backend;
 
 /// <summary>Ends a request with an error status, and leaves the player's account as it was.</summary>
@@ -13,7 +11,7 @@ internal sealed class Refusal(int status, string message) : Exception(message)
         }
     }
 
-    public static Refusal NotFound(string what) => new(StatusCodes.Status404NotFound, $"There is no such {what}");
+    public static Refusal NotFound(string what) => new(Statuses.NotFound, $"There is no such {what}");
 
-    public IResult ToResult() => Results.Json(new { message = Message }, statusCode: status);
+    public Answer ToAnswer() => Answer.Message(new { message = Message }, status);
 }

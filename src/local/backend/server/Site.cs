@@ -4,14 +4,11 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Routing;
 
 namespace Pello.Local.Backend;
 
 /// <summary>What the routes share. Requests are answered one at a time, so no route needs a lock of its own.</summary>
-internal sealed class Site(IEndpointRouteBuilder router, BackendOptions options)
+internal sealed class Site(Router router, BackendOptions options)
 {
     private const int ShortestKey = 32;
 
@@ -27,7 +24,7 @@ internal sealed class Site(IEndpointRouteBuilder router, BackendOptions options)
 
     public long NowMs => options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    public static IResult Json(object value) => Results.Json(value, JsonSerializerOptions.Web);
+    public static Answer Json(object value) => Answer.Json(value);
 
     public string Sign(string text)
     {
@@ -64,58 +61,75 @@ internal sealed class Site(IEndpointRouteBuilder router, BackendOptions options)
         }
     }
 
-    public IResult Page(string name) => Results.Content(
-        Document("page.html").Replace("{content}", Document(name)), "text/html", Encoding.UTF8);
+    public Answer Page(string name) => Answer.Html(Document("page.html").Replace("{content}", Document(name)));
 
     /// <summary>A route that anyone may call.</summary>
-    public void Public(string method, string pattern, Func<Call, IResult> answer) =>
-        router.MapMethods(pattern, [method], async context =>
+    public void Public(string method, string pattern, Func<Call, Answer> answer) =>
+        router.Add(method, pattern, (request, values) =>
         {
-            IResult result;
             try
             {
-                var call = new Call(context.Request, await ReadBodyAsync(context.Request));
+                var call = new Call(request, values, BodyOf(request));
                 lock (turn)
                 {
-                    result = answer(call);
+                    return answer(call);
                 }
             }
             catch (Refusal refusal)
             {
-                result = refusal.ToResult();
+                return refusal.ToAnswer();
             }
             catch (Exception error)
                 when (error is JsonException or FormatException or InvalidOperationException or InvalidDataException)
             {
-                result = new Refusal(StatusCodes.Status400BadRequest, "The request is malformed").ToResult();
+                return new Refusal(Statuses.BadRequest, "The request is malformed").ToAnswer();
             }
-
-            await result.ExecuteAsync(context);
         });
 
     /// <summary>
     /// A route for the holder of an access token, whose account is saved when the route has changed it.
     /// </summary>
-    public void Private(string method, string pattern, Func<Call, Account, IResult> answer) =>
+    public void Private(string method, string pattern, Func<Call, Account, Answer> answer) =>
         Public(method, pattern, call =>
         {
             var account = Accounts.ByAccessToken(call.Header("Plenk-Access-Token"))
-                ?? throw new Refusal(StatusCodes.Status401Unauthorized, "The access token is not valid");
-            Refusal.Unless(call.Header("Plenk-App-Env") != "", StatusCodes.Status400BadRequest, "No app environment");
+                ?? throw new Refusal(Statuses.Unauthorized, "The access token is not valid");
+            Refusal.Unless(call.Header("Plenk-App-Env") != "", Statuses.BadRequest, "No app environment");
             Refusal.Unless(
                 call.Route("player") is "" || call.Route("player") == account.Id,
-                StatusCodes.Status403Forbidden,
+                Statuses.Forbidden,
                 "The token is another player's");
             var result = answer(call, account);
             Accounts.Save(account);
             return result;
         });
 
-    private static async Task<string> ReadBodyAsync(HttpRequest request)
+    /// <summary>The body as text, unpacked when it came packed; it may unpack to no more than a body may hold.</summary>
+    private static string BodyOf(HttpExchange request)
     {
-        using var reader = new StreamReader(request.Headers.ContentEncoding == "gzip"
-            ? new GZipStream(request.Body, CompressionMode.Decompress)
-            : request.Body);
-        return await reader.ReadToEndAsync();
+        if (request.Header("Content-Encoding") != "gzip")
+        {
+            return Text(new MemoryStream(request.Body, writable: false));
+        }
+
+        using var packed = new GZipStream(new MemoryStream(request.Body, writable: false), CompressionMode.Decompress);
+        var unpacked = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        for (int read; (read = packed.Read(buffer)) > 0;)
+        {
+            Refusal.Unless(
+                unpacked.Length + read <= RequestReader.LargestBody, Statuses.ContentTooLarge, "The request is too large");
+            unpacked.Write(buffer, 0, read);
+        }
+
+        unpacked.Position = 0;
+        return Text(unpacked);
+
+        // As a reader of the stream would have it: UTF-8 unless a byte order mark says otherwise.
+        static string Text(Stream bytes)
+        {
+            using var reader = new StreamReader(bytes);
+            return reader.ReadToEnd();
+        }
     }
 }
