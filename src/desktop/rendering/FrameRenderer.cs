@@ -118,9 +118,16 @@ internal sealed class FrameRenderer : IPhotographer
 
         Scenery.Current.CollectScreenCameras(stack);
         var isHidden = cover >= 0;
+        var size = output.Size.Scaled(Quality.ResolutionScale);
         if (isHidden)
         {
-            // Under a cover, as while scenes load, the cameras' pictures would not be seen.
+            // Under a cover, as while scenes load, the cameras' pictures would not be seen; the screen's is readied.
+            if (stack.Count > 0)
+            {
+                Aim(stack[0], (float)output.Size.Width / output.Size.Height);
+                world.Ready(subject, size, Affordable.ShadowTaps);
+            }
+
             stack.Clear();
         }
         else if (wasHidden)
@@ -130,8 +137,6 @@ internal sealed class FrameRenderer : IPhotographer
         }
 
         wasHidden = isHidden;
-
-        var size = output.Size.Scaled(Quality.ResolutionScale);
         for (var i = 1; i < stack.Count; i++)
         {
             DrawOverlay(stack[i], size, (float)output.Size.Width / output.Size.Height);

@@ -47,8 +47,14 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     /// <summary>The depth of the resting casters.</summary>
     public GpuTexture StillTexture => still.Depth!;
 
-    /// <summary>The depth of the moving casters, once the map has been drawn.</summary>
-    public GpuTexture MovingTexture => shownMoving!.Depth!;
+    /// <summary>
+    /// The depth of the moving casters. Until they are first drawn, that of the resting ones stands in, for a picture
+    /// of what rests alone, which does not read it.
+    /// </summary>
+    public GpuTexture MovingTexture => (shownMoving ?? still).Depth!;
+
+    /// <summary>Whether a caster was last seen holding still, but not yet long enough to count as resting.</summary>
+    public bool IsSettling { get; private set; }
 
     public float TexelWidth => region.Size.X / Side;
 
@@ -68,25 +74,10 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
         }
 
         var hasMoved = Cover(needed, view.HalfSizeAt(reach).Y * 2 * LeastShareOfView, sunRotation);
-        var contents = Sort(all);
-        gl.PaintSolid();
-        var isStillRedrawn = contents != stillContents;
-        if (isStillRedrawn)
-        {
-            stillContents = contents;
-            if (resting.Count > 0 && still.Size.Width != Side)
-            {
-                still.Dispose();
-                still = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
-            }
-
-            still.Bind();
-            gl.Clear(ClearBufferMask.DepthBufferBit);
-            DrawCasters(resting);
-        }
+        var isStillRedrawn = DrawStill(all);
 
         // A caster that has just stopped or started moving must not be missing from both pictures.
-        isMovingKept = mayKeepMoving && !isMovingKept && !hasMoved && !isStillRedrawn;
+        isMovingKept = mayKeepMoving && !isMovingKept && !hasMoved && !isStillRedrawn && shownMoving is not null;
         if (!isMovingKept)
         {
             spareMoving ??= FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
@@ -97,6 +88,26 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
         }
 
         // Held past the frame, the casters would keep their scene alive as long as the camera that owns this map.
+        resting.Clear();
+        moving.Clear();
+        return true;
+    }
+
+    /// <summary>
+    /// Notes which casters rest and draws the picture of those that do, but not the moving ones, for a view that is not
+    /// shown yet, as while a cover hides the screen: the frames that show it then find the map settled. False when no
+    /// caster matters there.
+    /// </summary>
+    public bool Settle(List<PlacedMesh> all, in Viewpoint view, float reach, Quaternion sunRotation)
+    {
+        isAhead = false;
+        if (Needed(all, view, reach, sunRotation) is not { } needed)
+        {
+            return false;
+        }
+
+        Cover(needed, view.HalfSizeAt(reach).Y * 2 * LeastShareOfView, sunRotation);
+        DrawStill(all);
         resting.Clear();
         moving.Clear();
         return true;
@@ -177,12 +188,37 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
         return true;
     }
 
+    /// <summary>Sorts the casters, and draws the resting ones when they differ from the picture kept of them; says
+    /// whether it drew.</summary>
+    private bool DrawStill(List<PlacedMesh> all)
+    {
+        var contents = Sort(all);
+        gl.PaintSolid();
+        if (contents == stillContents)
+        {
+            return false;
+        }
+
+        stillContents = contents;
+        if (resting.Count > 0 && still.Size.Width != Side)
+        {
+            still.Dispose();
+            still = FrameBuffer.ForShadows(gl, new PixelSize(Side, Side));
+        }
+
+        still.Bind();
+        gl.Clear(ClearBufferMask.DepthBufferBit);
+        DrawCasters(resting);
+        return true;
+    }
+
     /// <summary>Parts the casters into resting and moving ones, and gives a hash of how the former look.</summary>
     private int Sort(List<PlacedMesh> all)
     {
         resting.Clear();
         moving.Clear();
         var contents = Projection.Matrix.GetHashCode();
+        IsSettling = false;
         foreach (var mesh in all)
         {
             if (!mesh.Renderer.CastsShadows || !Projection.Sees(mesh.Bounds))
@@ -195,6 +231,7 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
             rest.Frames = look == rest.Look ? Math.Min(rest.Frames + 1, FramesToSettle) : 0;
             rest.Look = look;
             var isResting = rest.Frames == FramesToSettle && mesh.Renderer is not SkinnedRenderer;
+            IsSettling |= rest.Frames > 0 && !isResting && mesh.Renderer is not SkinnedRenderer;
             (isResting ? resting : moving).Add(mesh);
             contents = isResting ? HashCode.Combine(contents, look) : contents;
         }

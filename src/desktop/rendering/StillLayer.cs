@@ -34,11 +34,13 @@ internal sealed class StillLayer(GL gl) : IDisposable
     public int Look(List<PlacedMesh> placed, in Viewpoint view, PixelSize size, Lighting lighting, int extra)
     {
         var look = HashCode.Combine(view, size, LookOf(lighting), extra);
+        IsSettling = false;
         foreach (var mesh in placed)
         {
             var rest = rests.GetOrCreateValue(mesh.Renderer);
             var now = LookOf(mesh);
             rest.Frames = now == rest.Look && now != 0 ? Math.Min(rest.Frames + 1, FramesToRest) : 0;
+            IsSettling |= rest.Frames is > 0 and < FramesToRest;
             rest.Look = now;
             look = rest.Frames >= FramesToRest ? HashCode.Combine(look, now) : look;
         }
@@ -50,6 +52,9 @@ internal sealed class StillLayer(GL gl) : IDisposable
 
     /// <summary>Whether the view has held long enough for its still part to be worth keeping.</summary>
     public bool IsHeld => heldFor >= FramesToHold;
+
+    /// <summary>Whether a mesh was last seen looking the same, but not yet for long enough to count as resting.</summary>
+    public bool IsSettling { get; private set; }
 
     /// <summary>
     /// Whether the kept pictures show the still part with this look; otherwise the buffers to draw it into, in the

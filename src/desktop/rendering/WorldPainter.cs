@@ -120,6 +120,37 @@ internal sealed class WorldPainter
     }
 
     /// <summary>
+    /// Readies the screen's picture while a cover hides the screen, and shows none of it: notes what rests, lets the
+    /// shadow map settle, and once all has settled keeps the picture of what stands still. The frames in which the
+    /// cover goes then draw only what moves, as later ones do, rather than the whole picture while they learn what
+    /// rests.
+    /// </summary>
+    public void Ready(Subject subject, PixelSize size, int shadowTaps)
+    {
+        if (!isSoftware)
+        {
+            return;
+        }
+
+        var projection = new Projection(subject.View, flipped: false);
+        var focus = Gather(subject, projection, size);
+        var map = ShadowMapFor(subject, again: true);
+        var (reach, sun) = (focus * ShadowReach, subject.Lighting.SunRotation(subject.View));
+        var shadows = map is not null && map.Settle(placed, subject.View, reach, sun) ? map : null;
+        if (HoldsStill(subject, size, shadows, shadowTaps) && !still.IsSettling && shadows is not { IsSettling: true }
+            && !still.Keeps(stillLook, size, shadows is not null, out var lit, out var inShadow))
+        {
+            DrawResting(lit, subject, projection, shadows, shadowTaps, inShadow: false);
+            if (inShadow is not null)
+            {
+                DrawResting(inShadow, subject, projection, shadows, shadowTaps, inShadow: true);
+            }
+        }
+
+        Forget();
+    }
+
+    /// <summary>
     /// Draws a subject of see-through things alone, such as particles, straight over what the output holds, with
     /// nothing hiding them.
     /// </summary>

@@ -142,11 +142,13 @@ public static class Scenes
 
             // A load in a later frame than an unload finds the unloaded scene drawn no more, so a collection then
             // frees what only that scene used, and the device lets go of its pictures before the new scene's are
-            // made: otherwise both scenes' would be held at once.
+            // made: otherwise both scenes' would be held at once. The collection has a frame to itself, and the load
+            // comes in the next, since the two together would make one long frame.
             if (next.Loads && HasLetGo)
             {
                 HasLetGo = false;
                 GC.Collect();
+                return;
             }
 
             operations.Dequeue().Run();

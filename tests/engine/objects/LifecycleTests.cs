@@ -30,12 +30,20 @@ public sealed class LifecycleTests
         var probe = Watch(Scenes.Find<Probe>()!);
         run.Await(Frames.For(Scenes.UnloadAsync("t/One.scene")));
         bool? aliveAtLoad = null;
+        var (collections, collectedBeforeLoadFrame) = (GC.CollectionCount(GC.MaxGeneration), false);
         Scenes.Loaded += _ => aliveAtLoad = probe.IsAlive;
-        run.Await(Frames.For(Scenes.LoadAsync("Two")));
+        var load = Scenes.LoadAsync("Two");
+        while (!load.IsDone)
+        {
+            collectedBeforeLoadFrame = GC.CollectionCount(GC.MaxGeneration) > collections;
+            run.Frames();
+        }
 
-        // Collected before the next scene is made, not merely by the time its load is done.
+        // Collected before the next scene is made, not merely by the time its load is done, and in a frame before the
+        // load's own, so that the two do not make one long frame.
         Assert.False(aliveAtLoad);
         Assert.False(probe.IsAlive);
+        Assert.True(collectedBeforeLoadFrame);
 
         // Apart, so that the test's own frame holds nothing of the scene.
         [MethodImpl(MethodImplOptions.NoInlining)]
