@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Pello.Engine.Modelling;
@@ -6,11 +7,29 @@ namespace Pello.Engine.Modelling;
 /// How badly one vertex would stand in for a patch of surface: the squared error in position and in normal, summed
 /// over the patch's area. Counting normals keeps shading smooth where the shape alone would allow large triangles.
 /// </summary>
+/// <remarks>
+/// The thinning keeps one for every vertex of a net, which makes them most of what a sculpture holds while it is
+/// thinned, so each is kept as small as it can be without changing a bit of what it gives. The position error is a
+/// 4x4 matrix whose top left 3x3 corner is symmetric to the last bit: every weight is a single-precision number, so
+/// a gradient's component times the weight is exact in double precision, and both orders of the second product round
+/// the same exact value. That corner's lower half is therefore read from its upper half rather than stored. The last
+/// column and row are rounded in different orders, so both are kept.
+/// </remarks>
 internal struct Quadric
 {
-    private Vector256<double> x, y, z, w;
-    private Vector256<double> normalX, normalY, normalZ;
-    private double normalWeight;
+    // Where each part lies among the values: the matrix's first row, then the rest of the second and third rows past
+    // the symmetric corner, then its last row; the three normal planes; and the normal's weight.
+    private const int RowX = 0;
+    private const int RowYFromY = 4;
+    private const int RowZFromZ = 7;
+    private const int RowW = 9;
+    private const int NormalX = 13;
+    private const int NormalY = 17;
+    private const int NormalZ = 21;
+    private const int NormalWeight = 25;
+    private const int Count = 26;
+
+    private Values values;
 
     /// <param name="normalScale">The distance that counts as much as an error of one radian in the normal.</param>
     /// <param name="evenness">How much sliding along the surface counts, which keeps triangles alike in size.</param>
@@ -37,10 +56,11 @@ internal struct Quadric
             var towardsB = Vector3.Cross(ac, cross / area) / area;
             var towardsC = Vector3.Cross(cross / area, ab) / area;
             var (db, dc) = (b.Normal - a.Normal, c.Normal - a.Normal);
-            var weight = quadric.normalWeight = area * normalScale * normalScale;
-            quadric.normalX = quadric.AddPlane(towardsB * db.X + towardsC * dc.X, a.Normal.X, origin, weight);
-            quadric.normalY = quadric.AddPlane(towardsB * db.Y + towardsC * dc.Y, a.Normal.Y, origin, weight);
-            quadric.normalZ = quadric.AddPlane(towardsB * db.Z + towardsC * dc.Z, a.Normal.Z, origin, weight);
+            float weight = area * normalScale * normalScale;
+            quadric.values[NormalWeight] = weight;
+            quadric.Store(NormalX, quadric.AddPlane(towardsB * db.X + towardsC * dc.X, a.Normal.X, origin, weight));
+            quadric.Store(NormalY, quadric.AddPlane(towardsB * db.Y + towardsC * dc.Y, a.Normal.Y, origin, weight));
+            quadric.Store(NormalZ, quadric.AddPlane(towardsB * db.Z + towardsC * dc.Z, a.Normal.Z, origin, weight));
         }
 
         return quadric;
@@ -48,17 +68,29 @@ internal struct Quadric
 
     public void Add(in Quadric other)
     {
-        (x, y, z, w) = (x + other.x, y + other.y, z + other.z, w + other.w);
-        (normalX, normalY, normalZ) = (normalX + other.normalX, normalY + other.normalY, normalZ + other.normalZ);
-        normalWeight += other.normalWeight;
+        // Each value is a sum of its own, so they are added in runs of four.
+        const int Runs = Count / 4 * 4;
+        for (var i = 0; i < Runs; i += 4)
+        {
+            Store(i, Load(i) + other.Load(i));
+        }
+
+        for (var i = Runs; i < Count; i++)
+        {
+            values[i] += other.values[i];
+        }
     }
 
     public readonly double Error(in Vertex vertex)
     {
         var (p, n) = (vertex.Position, vertex.Normal);
-        var row = x * p.X + y * p.Y + z * p.Z + w - (normalX * n.X + normalY * n.Y + normalZ * n.Z) * 2;
+        var (x, w) = (Load(RowX), Load(RowW));
+        var y = Vector256.Create(values[RowX + 1], values[RowYFromY], values[RowYFromY + 1], values[RowYFromY + 2]);
+        var z = Vector256.Create(values[RowX + 2], values[RowYFromY + 1], values[RowZFromZ], values[RowZFromZ + 1]);
+        var normals = Load(NormalX) * n.X + Load(NormalY) * n.Y + Load(NormalZ) * n.Z;
+        var row = x * p.X + y * p.Y + z * p.Z + w - normals * 2;
         var normalSquared = (double)n.X * n.X + (double)n.Y * n.Y + (double)n.Z * n.Z;
-        return Vector256.Dot(row, Vector256.Create(p.X, p.Y, p.Z, 1.0)) + normalWeight * normalSquared;
+        return Vector256.Dot(row, Vector256.Create(p.X, p.Y, p.Z, 1.0)) + values[NormalWeight] * normalSquared;
     }
 
     /// <summary>Adds the square of the linear function that has this gradient and this value at a point.</summary>
@@ -66,7 +98,23 @@ internal struct Quadric
     {
         var offset = value - ((double)gradient.X * at.X + (double)gradient.Y * at.Y + (double)gradient.Z * at.Z);
         var plane = Vector256.Create(gradient.X, gradient.Y, gradient.Z, offset) * weight;
-        (x, y, z, w) = (x + plane * gradient.X, y + plane * gradient.Y, z + plane * gradient.Z, w + plane * offset);
+        Store(RowX, Load(RowX) + plane * gradient.X);
+        var (y, z) = (plane * gradient.Y, plane * gradient.Z);
+        (values[RowYFromY], values[RowYFromY + 1], values[RowYFromY + 2]) =
+            (values[RowYFromY] + y[1], values[RowYFromY + 1] + y[2], values[RowYFromY + 2] + y[3]);
+        (values[RowZFromZ], values[RowZFromZ + 1]) = (values[RowZFromZ] + z[2], values[RowZFromZ + 1] + z[3]);
+        Store(RowW, Load(RowW) + plane * offset);
         return plane;
+    }
+
+    private readonly Vector256<double> Load(int at) =>
+        Vector256.LoadUnsafe(ref Unsafe.AsRef(in values[0]), (nuint)at);
+
+    private void Store(int at, Vector256<double> run) => run.StoreUnsafe(ref values[0], (nuint)at);
+
+    [InlineArray(Count)]
+    private struct Values
+    {
+        private double first;
     }
 }
