@@ -232,7 +232,9 @@ internal sealed class Decimator : IDisposable
 
     /// <summary>
     /// The corners around each vertex, in the order that they came. A corner lies in the fan of the vertex that it
-    /// names, so each vertex's fan is a chain through the corners, and none needs a list of its own.
+    /// names, so each vertex's fan is a chain through the corners, and none needs a list of its own. The chain runs
+    /// one way only: a fan is a handful of corners, so the one before a corner is found by walking it, where a link
+    /// back for every corner would hold another megabyte or more for each large sculpture while it is thinned.
     /// </summary>
     private sealed class Fans : IDisposable
     {
@@ -242,13 +244,12 @@ internal sealed class Decimator : IDisposable
         private readonly WorkArray<int> last;
         private readonly WorkArray<int> counts;
         private readonly WorkArray<int> next;
-        private readonly WorkArray<int> previous;
 
         public Fans(int vertices, int corners)
         {
             (first, last) = (new WorkArray<int>(vertices), new WorkArray<int>(vertices));
             counts = new WorkArray<int>(vertices, cleared: true);
-            (next, previous) = (new WorkArray<int>(corners), new WorkArray<int>(corners));
+            next = new WorkArray<int>(corners);
             first.Span.Fill(None);
             last.Span.Fill(None);
         }
@@ -259,7 +260,7 @@ internal sealed class Decimator : IDisposable
 
         public void Add(int vertex, int corner)
         {
-            (previous[corner], next[corner]) = (last[vertex], None);
+            next[corner] = None;
             if (last[vertex] == None)
             {
                 first[vertex] = corner;
@@ -279,12 +280,17 @@ internal sealed class Decimator : IDisposable
             last.Dispose();
             counts.Dispose();
             next.Dispose();
-            previous.Dispose();
         }
 
         public void Remove(int vertex, int corner)
         {
-            var (before, after) = (previous[corner], next[corner]);
+            var before = None;
+            for (var at = first[vertex]; at != corner; at = next[at])
+            {
+                before = at;
+            }
+
+            var after = next[corner];
             if (before == None)
             {
                 first[vertex] = after;
@@ -297,10 +303,6 @@ internal sealed class Decimator : IDisposable
             if (after == None)
             {
                 last[vertex] = before;
-            }
-            else
-            {
-                previous[after] = before;
             }
 
             counts[vertex]--;
