@@ -87,16 +87,24 @@ internal sealed class Decimator : IDisposable
             decimator.Remove(run.Length / 3 - triangles);
         }
 
-        var kept = new List<int>(run.Length);
-        foreach (var index in corners.Span)
+        // Counted first, so that the corners kept are copied once, into an array of their size.
+        var left = corners.Span;
+        var count = 0;
+        foreach (var index in left)
+        {
+            count += index >= 0 ? 1 : 0;
+        }
+
+        var (kept, at) = (new int[count], 0);
+        foreach (var index in left)
         {
             if (index >= 0)
             {
-                kept.Add(index);
+                kept[at++] = index;
             }
         }
 
-        return [.. kept];
+        return kept;
     }
 
     public void Dispose()
