@@ -12,22 +12,23 @@ namespace Pello.Engine.Modelling;
 /// thinned, so each is kept as small as it can be without changing a bit of what it gives. The position error is a
 /// 4x4 matrix whose top left 3x3 corner is symmetric to the last bit: every weight is a single-precision number, so
 /// a gradient's component times the weight is exact in double precision, and both orders of the second product round
-/// the same exact value. That corner's lower half is therefore read from its upper half rather than stored. The last
-/// column and row are rounded in different orders, so both are kept.
+/// the same exact value. So the third row's first two values, which are the first and second rows' third, are read
+/// from those rather than stored; the second row is kept whole, to be read in one go. The last column and row are
+/// rounded in different orders, so both are kept.
 /// </remarks>
 internal struct Quadric
 {
-    // Where each part lies among the values: the matrix's first row, then the rest of the second and third rows past
-    // the symmetric corner, then its last row; the three normal planes; and the normal's weight.
+    // Where each part lies among the values: the matrix's first two rows, the rest of the third past the symmetric
+    // corner, and its last row; the three normal planes; and the normal's weight.
     private const int RowX = 0;
-    private const int RowYFromY = 4;
-    private const int RowZFromZ = 7;
-    private const int RowW = 9;
-    private const int NormalX = 13;
-    private const int NormalY = 17;
-    private const int NormalZ = 21;
-    private const int NormalWeight = 25;
-    private const int Count = 26;
+    private const int RowY = 4;
+    private const int RowZFromZ = 8;
+    private const int RowW = 10;
+    private const int NormalX = 14;
+    private const int NormalY = 18;
+    private const int NormalZ = 22;
+    private const int NormalWeight = 26;
+    private const int Count = 27;
 
     private Values values;
 
@@ -84,9 +85,10 @@ internal struct Quadric
     public readonly double Error(in Vertex vertex)
     {
         var (p, n) = (vertex.Position, vertex.Normal);
-        var (x, w) = (Load(RowX), Load(RowW));
-        var y = Vector256.Create(values[RowX + 1], values[RowYFromY], values[RowYFromY + 1], values[RowYFromY + 2]);
-        var z = Vector256.Create(values[RowX + 2], values[RowYFromY + 1], values[RowZFromZ], values[RowZFromZ + 1]);
+        var (x, y, w) = (Load(RowX), Load(RowY), Load(RowW));
+        var z = Vector256.Create(
+            Vector128.Create(values[RowX + 2], values[RowY + 2]),
+            Vector128.LoadUnsafe(ref Unsafe.AsRef(in values[0]), RowZFromZ));
         var normals = Load(NormalX) * n.X + Load(NormalY) * n.Y + Load(NormalZ) * n.Z;
         var row = x * p.X + y * p.Y + z * p.Z + w - normals * 2;
         var normalSquared = (double)n.X * n.X + (double)n.Y * n.Y + (double)n.Z * n.Z;
@@ -99,9 +101,8 @@ internal struct Quadric
         var offset = value - ((double)gradient.X * at.X + (double)gradient.Y * at.Y + (double)gradient.Z * at.Z);
         var plane = Vector256.Create(gradient.X, gradient.Y, gradient.Z, offset) * weight;
         Store(RowX, Load(RowX) + plane * gradient.X);
-        var (y, z) = (plane * gradient.Y, plane * gradient.Z);
-        (values[RowYFromY], values[RowYFromY + 1], values[RowYFromY + 2]) =
-            (values[RowYFromY] + y[1], values[RowYFromY + 1] + y[2], values[RowYFromY + 2] + y[3]);
+        Store(RowY, Load(RowY) + plane * gradient.Y);
+        var z = plane * gradient.Z;
         (values[RowZFromZ], values[RowZFromZ + 1]) = (values[RowZFromZ] + z[2], values[RowZFromZ + 1] + z[3]);
         Store(RowW, Load(RowW) + plane * offset);
         return plane;
