@@ -9,12 +9,12 @@ namespace Pello.Engine.Modelling;
 /// </summary>
 /// <remarks>
 /// The thinning keeps one for every vertex of a net, which makes them most of what a sculpture holds while it is
-/// thinned, so each is kept as small as it can be without changing a bit of what it gives. The position error is a
-/// 4x4 matrix whose top left 3x3 corner is symmetric to the last bit: every weight is a single-precision number, so
-/// a gradient's component times the weight is exact in double precision, and both orders of the second product round
-/// the same exact value. So the third row's first two values, which are the first and second rows' third, are read
-/// from those rather than stored; the second row is kept whole, to be read in one go. The last column and row are
-/// rounded in different orders, so both are kept.
+/// thinned, so each is kept small, without changing a bit of what it gives or slowing its reading. The position error
+/// is a 4x4 matrix whose top left 3x3 corner is symmetric to the last bit: every weight is a single-precision number,
+/// so a gradient's component times the weight is exact in double precision, and both orders of the second product round
+/// the same exact value. So the third row's first two values, which are the first and second rows' third, are read from
+/// those rather than stored; the second row is kept whole, to be read in one go. The last column and row are rounded in
+/// different orders, so both are kept.
 /// </remarks>
 internal struct Quadric
 {
@@ -96,7 +96,8 @@ internal struct Quadric
     }
 
     /// <summary>Adds the square of the linear function that has this gradient and this value at a point.</summary>
-    private Vector256<double> AddPlane(Vector3 gradient, float value, Vector3 at, double weight)
+    /// <param name="weight">In single precision, which the symmetry of the matrix rests on.</param>
+    private Vector256<double> AddPlane(Vector3 gradient, float value, Vector3 at, float weight)
     {
         var offset = value - ((double)gradient.X * at.X + (double)gradient.Y * at.Y + (double)gradient.Z * at.Z);
         var plane = Vector256.Create(gradient.X, gradient.Y, gradient.Z, offset) * weight;
