@@ -249,7 +249,7 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
             gl.FrontFace(mesh.IsMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
             var detail = mesh.DetailWithin(meshes, TexelWidth * TexelsOfError);
             var thinned = mesh.IsSkinned ? meshes.Get(mesh.Data).Thinned(mesh.Data) : detail;
-            if (thinned.Indices.Length < detail.Indices.Length)
+            if (thinned.IndexCount < detail.IndexCount)
             {
                 // A soft shadow shows no more of a figure than its outline, and what it wears cannot show through.
                 detail = thinned;
