@@ -48,7 +48,9 @@ internal abstract class GpuCache
 /// </summary>
 /// <param name="idleFrames">The frames without a use after which a resource is freed; 0 keeps it while its owner
 /// lives.</param>
-internal sealed class GpuCache<TOwner, TResource>(int idleFrames = 0) : GpuCache
+/// <param name="kept">How many of the resources used last are kept however long ago that was, for owners that come
+/// back often but not every so many frames.</param>
+internal sealed class GpuCache<TOwner, TResource>(int idleFrames = 0, int kept = 0) : GpuCache
     where TOwner : class
     where TResource : class, IDisposable
 {
@@ -112,7 +114,7 @@ internal sealed class GpuCache<TOwner, TResource>(int idleFrames = 0) : GpuCache
 
         for (var i = all.Count - 1; i >= 0; i--)
         {
-            if (Frame - all[i].LastUsed > idleFrames)
+            if (Frame - all[i].LastUsed > idleFrames && !IsAmongLastUsed(all[i]))
             {
                 if (all[i].Owner.Target is TOwner owner)
                 {
@@ -123,6 +125,18 @@ internal sealed class GpuCache<TOwner, TResource>(int idleFrames = 0) : GpuCache
                 all.RemoveAt(i);
             }
         }
+    }
+
+    // Few are kept, and this is asked only of those that have gone unused too long, so counting costs little.
+    private bool IsAmongLastUsed(Entry entry)
+    {
+        var later = 0;
+        for (var i = 0; i < all.Count && later < kept; i++)
+        {
+            later += all[i].LastUsed > entry.LastUsed ? 1 : 0;
+        }
+
+        return later < kept;
     }
 
     // Memory grows when something is added, so that is when the dead are cleared out too.

@@ -95,39 +95,10 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public void Draw(MeshDetail detail, int section)
     {
-        gl.BindVertexArray(vertexArray);
+        Hold(detail);
         if (!hasColors)
         {
             gl.VertexAttrib4((uint)Slot.Color, 1f, 1f, 1f, 1f);
-        }
-
-        if (indexBuffers.TryGetValue(detail, out var indices))
-        {
-            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices);
-        }
-        else
-        {
-            if (shortIndices)
-            {
-                var count = detail.Indices.Length;
-                var scratch = (ushort*)NativeMemory.Alloc((nuint)Math.Max(count, 1), sizeof(ushort));
-                try
-                {
-                    var packed = new Span<ushort>(scratch, count);
-                    VertexPacking.ShortIndices(detail.Indices, packed);
-                    Upload<ushort>(BufferTargetARB.ElementArrayBuffer, packed);
-                }
-                finally
-                {
-                    NativeMemory.Free(scratch);
-                }
-            }
-            else
-            {
-                Upload<int>(BufferTargetARB.ElementArrayBuffer, detail.Indices);
-            }
-
-            indexBuffers[detail] = buffers[^1];
         }
 
         var run = detail.Sections[section];
@@ -135,6 +106,42 @@ internal sealed unsafe class GpuMesh : IDisposable
             ? (DrawElementsType.UnsignedShort, sizeof(ushort))
             : (DrawElementsType.UnsignedInt, sizeof(int));
         gl.DrawElements(PrimitiveType.Triangles, (uint)run.IndexCount, type, (void*)(run.FirstIndex * size));
+    }
+
+    /// <summary>
+    /// Puts a level's triangles on the device, unless they are there already, and binds them to the mesh's vertices.
+    /// Once this is done, drawing that level reads nothing of its indices.
+    /// </summary>
+    public void Hold(MeshDetail detail)
+    {
+        gl.BindVertexArray(vertexArray);
+        if (indexBuffers.TryGetValue(detail, out var held))
+        {
+            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, held);
+            return;
+        }
+
+        if (shortIndices)
+        {
+            var count = detail.IndexCount;
+            var scratch = (ushort*)NativeMemory.Alloc((nuint)Math.Max(count, 1), sizeof(ushort));
+            try
+            {
+                var packed = new Span<ushort>(scratch, count);
+                VertexPacking.ShortIndices(detail.Indices, packed);
+                Upload<ushort>(BufferTargetARB.ElementArrayBuffer, packed);
+            }
+            finally
+            {
+                NativeMemory.Free(scratch);
+            }
+        }
+        else
+        {
+            Upload<int>(BufferTargetARB.ElementArrayBuffer, detail.Indices);
+        }
+
+        indexBuffers[detail] = buffers[^1];
     }
 
     public void Dispose()

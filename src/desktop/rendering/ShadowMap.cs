@@ -36,6 +36,13 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     private Bounds region;
     private int stillContents;
     private bool isAhead;
+
+    /// <summary>
+    /// Whether the last picture drawn ahead was of no use, since the map had to move for the view that came, and the map
+    /// has not held since. A view that moves the map each time, as a portrait's camera that follows a head does, would
+    /// otherwise have each of its pictures drawn twice.
+    /// </summary>
+    private bool isAheadRefused;
     private bool isMovingKept;
 
     /// <summary>How the picture last drawn maps the world.</summary>
@@ -74,6 +81,7 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
         }
 
         var hasMoved = Cover(needed, view.HalfSizeAt(reach).Y * 2 * LeastShareOfView, sunRotation);
+        isAheadRefused &= hasMoved;
         var isStillRedrawn = DrawStill(all);
 
         // A caster that has just stopped or started moving must not be missing from both pictures.
@@ -115,19 +123,26 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
 
     /// <summary>
     /// Draws the casters as they stand for the next picture of the view, which will then not wait for them. What moves
-    /// casts its shadow a frame late, which nobody sees.
+    /// casts its shadow a frame late, which nobody sees. While the map moves with the view, the next picture could not
+    /// use it, and none is drawn.
     /// </summary>
     public void DrawAhead(
         List<PlacedMesh> all, in Viewpoint view, float reach, Quaternion sunRotation, bool mayKeepMoving = false) =>
-        isAhead = Draw(all, view, reach, sunRotation, mayKeepMoving);
+        isAhead = !isAheadRefused && Draw(all, view, reach, sunRotation, mayKeepMoving);
 
     /// <summary>Whether a picture drawn ahead covers what the view needs; it is used up by asking.</summary>
     public bool TakeAhead(List<PlacedMesh> all, in Viewpoint view, float reach, Quaternion sunRotation)
     {
-        var wasAhead = isAhead;
+        if (!isAhead)
+        {
+            return false;
+        }
+
         isAhead = false;
-        return wasAhead && sunRotation == sun && Needed(all, view, reach, sunRotation) is { } needed
+        var isTaken = sunRotation == sun && Needed(all, view, reach, sunRotation) is { } needed
             && region.Including(needed) == region;
+        isAheadRefused = !isTaken;
+        return isTaken;
     }
 
     public void Dispose()
@@ -249,7 +264,7 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
             gl.FrontFace(mesh.IsMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
             var detail = mesh.DetailWithin(meshes, TexelWidth * TexelsOfError);
             var thinned = mesh.IsSkinned ? meshes.Get(mesh.Data).Thinned(mesh.Data) : detail;
-            if (thinned.Indices.Length < detail.Indices.Length)
+            if (thinned.IndexCount < detail.IndexCount)
             {
                 // A soft shadow shows no more of a figure than its outline, and what it wears cannot show through.
                 detail = thinned;

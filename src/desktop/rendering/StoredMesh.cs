@@ -6,7 +6,9 @@ namespace Pello.Desktop.Rendering;
 
 /// <summary>
 /// A mesh's vertices on the device, and the levels of detail that have been asked for so far. It keeps nothing of the
-/// mesh itself, which is given again where needed, so that the mesh can be collected while its copy is stored.
+/// mesh itself, which is given again where needed, so that the mesh can be collected while its copy is stored; and of
+/// a coarser level it keeps only the sections once the device holds its triangles, unless blend shapes give the mesh
+/// other copies on the device, which take the level's triangles when they first draw it.
 /// </summary>
 internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
 {
@@ -18,7 +20,9 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
     private const float ThinnedShare = 0.35f;
 
     private readonly MeshDetail?[] levels = new MeshDetail?[FinestLevel + 1];
+    private readonly bool onlyCopy = data.BlendShapes.Length == 0;
     private Task<MeshDetail>? thinning;
+    private bool thinnedHeld;
 
     public GpuMesh Vertices { get; } = new(gl, data);
     public MeshDetail Full { get; } = MeshDetail.Full(data);
@@ -70,7 +74,18 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
     public MeshDetail Thinned(MeshData mesh)
     {
         thinning ??= StartThinning(mesh);
-        return thinning.IsCompleted ? thinning.Result : Full;
+        if (!thinning.IsCompleted)
+        {
+            return Full;
+        }
+
+        if (!thinnedHeld)
+        {
+            thinnedHeld = true;
+            Held(thinning.Result);
+        }
+
+        return thinning.Result;
     }
 
     // Apart, so that a frame that finds the work begun makes no closure for it.
@@ -81,9 +96,21 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
     public MeshDetail Within(MeshData mesh, float share)
     {
         var level = Math.Max((int)MathF.Ceiling(-MathF.Log2(share)), CoarsestLevel);
-        return level > FinestLevel || Full.Indices.Length < FewestIndicesWorthThinning
+        return level > FinestLevel || Full.IndexCount < FewestIndicesWorthThinning
             ? Full
-            : levels[level] ??= MeshDetail.Coarse(mesh, mesh.Bounds.Size.Length() / (1 << level));
+            : levels[level] ??= Held(MeshDetail.Coarse(mesh, mesh.Bounds.Size.Length() / (1 << level)));
+    }
+
+    /// <summary>Gives the device a level of this mesh alone, and lets go of its triangles in memory.</summary>
+    private MeshDetail Held(MeshDetail detail)
+    {
+        if (onlyCopy && detail != Full)
+        {
+            Vertices.Hold(detail);
+            detail.LetGoOfIndices();
+        }
+
+        return detail;
     }
 
     public void Dispose() => Vertices.Dispose();

@@ -24,6 +24,18 @@ internal sealed class TextureStore(GL gl)
     /// camera that comes closer frame by frame has it made anew once or twice, not at every step.</summary>
     private const float Headroom = 2;
 
+    /// <summary>
+    /// Frames that a model picture stays after the last that showed it: a shop's pictures go a little after the shop,
+    /// as most are of items that the room or wardrobe does not show, but not between two looks at the same shelf.
+    /// </summary>
+    private const int PictureIdleFrames = 300;
+
+    /// <summary>
+    /// Model pictures shown last that stay however long ago that was: as many as the faces of those who write in
+    /// chats and dialogs, which come back often, and fewer than a shop shows.
+    /// </summary>
+    private const int PicturesKept = 16;
+
     private readonly Dictionary<RasterTexture, float> needs = [];
 
     /// <summary>The share of its size that each camera picture on the screen is made at; see <see cref="Measure"/>.</summary>
@@ -31,6 +43,7 @@ internal sealed class TextureStore(GL gl)
     private readonly GpuCache<Texture, Upload> onScreen = new();
     private readonly GpuCache<Texture, Upload> inWorld = new();
     private readonly GpuCache<Texture, FrameBuffer> drawn = new();
+    private readonly GpuCache<Texture, FrameBuffer> pictures = new(PictureIdleFrames, PicturesKept);
     private readonly GpuTexture white = GpuTexture.Of(gl, new Pixels(1, 1, [255, 255, 255, 255]), false, false);
     private readonly GpuTexture clear = GpuTexture.Of(gl, new Pixels(1, 1, [0, 0, 0, 0]), false, false);
 
@@ -120,7 +133,7 @@ internal sealed class TextureStore(GL gl)
             RasterTexture raster when world => Uploaded(inWorld, raster, WorldScale(raster) * ShareNeeded(raster), true,
                 WorldScale(raster)),
             RasterTexture raster => Uploaded(onScreen, raster, PixelsPerUnit, false, PixelsPerUnit),
-            _ => drawn.TryGet(texture, out var buffer) ? buffer.Color! : clear,
+            _ => DrawnOf(texture).TryGet(texture, out var buffer) ? buffer.Color! : clear,
         };
     }
 
@@ -138,13 +151,18 @@ internal sealed class TextureStore(GL gl)
     }
 
     /// <summary>Whether a texture that is drawn rather than uploaded has a picture at the present size.</summary>
-    public bool IsDrawn(Texture texture) => drawn.TryGet(texture, out var buffer) && buffer.Size == SizeOf(texture);
+    public bool IsDrawn(Texture texture) =>
+        DrawnOf(texture).TryGet(texture, out var buffer) && buffer.Size == SizeOf(texture);
 
     /// <summary>The buffer that holds a texture which is drawn rather than uploaded.</summary>
     public FrameBuffer BufferOf(Texture texture) =>
-        drawn.TryGet(texture, out var buffer) && buffer.Size == SizeOf(texture)
+        DrawnOf(texture).TryGet(texture, out var buffer) && buffer.Size == SizeOf(texture)
             ? buffer
-            : drawn.Put(texture, FrameBuffer.ForColor(gl, SizeOf(texture)));
+            : DrawnOf(texture).Put(texture, FrameBuffer.ForColor(gl, SizeOf(texture)));
+
+    // A camera's picture goes with its camera, since a paused one is shown without being drawn again; a model's
+    // picture is drawn again whenever it is wanted, so one that nothing shows need not be kept.
+    private GpuCache<Texture, FrameBuffer> DrawnOf(Texture texture) => texture is ModelPicture ? pictures : drawn;
 
     private static float WorldScale(Texture texture) =>
         MathF.Max(1, FewestWorldPixels / MathF.Max(texture.Size.X, texture.Size.Y));

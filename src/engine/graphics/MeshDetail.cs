@@ -9,12 +9,26 @@ namespace Pello.Engine.Graphics;
 /// </summary>
 public sealed class MeshDetail
 {
-    private MeshDetail(int[] indices, MeshSection[] sections) => (Indices, Sections) = (indices, sections);
+    private int[]? indices;
 
-    public int[] Indices { get; }
+    private MeshDetail(int[] indices, MeshSection[] sections) =>
+        (this.indices, IndexCount, Sections) = (indices, indices.Length, sections);
+
+    /// <exception cref="InvalidOperationException">They were let go of (<see cref="LetGoOfIndices"/>).</exception>
+    public int[] Indices =>
+        indices ?? throw new InvalidOperationException("This level's triangles were let go of once they were drawn.");
+
+    /// <summary>The length of <see cref="Indices"/>, known after they are let go of too.</summary>
+    public int IndexCount { get; }
 
     /// <summary>As many as the mesh has, and at least one.</summary>
     public MeshSection[] Sections { get; }
+
+    /// <summary>
+    /// Stops holding the triangles, for a level that only the graphics device needs once it holds them: the sections
+    /// and the count stay.
+    /// </summary>
+    public void LetGoOfIndices() => indices = null;
 
     public static MeshDetail Full(MeshData mesh) =>
         new(mesh.Indices, mesh.Sections.Length > 0 ? mesh.Sections : [new MeshSection(0, mesh.Indices.Length)]);

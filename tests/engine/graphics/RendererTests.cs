@@ -54,6 +54,13 @@ public sealed class RendererTests : IDisposable
         Assert.InRange(coarse.Indices.Length, 1, sheet.Indices.Length / 10);
         Assert.Equal(coarse.Indices.Length, coarse.Sections.Sum(section => section.IndexCount));
         Assert.InRange(AreaOf(sheet, coarse.Indices), 38 * 38, 40 * 40);
+
+        // Once the device holds them the triangles go, but a draw still finds how many there are and where each runs.
+        var (count, sections) = (coarse.Indices.Length, coarse.Sections);
+        coarse.LetGoOfIndices();
+        Assert.Equal((count, sections), (coarse.IndexCount, coarse.Sections));
+        Assert.Throws<InvalidOperationException>(() => coarse.Indices);
+        Assert.Equal(sheet.Indices.Length, MeshDetail.Full(sheet).IndexCount);
     }
 
     [Fact]

@@ -32,6 +32,29 @@ public sealed class DeviceMemoryTests
         Assert.True(lasting.TryGet(gone, out _));
     }
 
+    [Fact]
+    public void ResourcesUsedLastOutlastTheirIdleFramesButNoMore()
+    {
+        var owners = Enumerable.Range(0, 4).Select(_ => new object()).ToArray();
+        var cache = new GpuCache<object, Resource>(idleFrames: 6, kept: 2);
+        var resources = owners.Select(owner => cache.Put(owner, new Resource())).ToArray();
+
+        // Each owner asks for its own in turn, the last twice, and then none asks for a long while.
+        foreach (var owner in owners.Append(owners[^1]))
+        {
+            GpuCache.NextFrame();
+            Assert.True(cache.TryGet(owner, out _));
+        }
+
+        for (var frame = 0; frame < 10; frame++)
+        {
+            GpuCache.NextFrame();
+        }
+
+        Assert.Equal([true, true, false, false], resources.Select(resource => resource.IsFreed));
+        Assert.True(cache.TryGet(owners[2], out _));
+    }
+
     [Theory]
     [InlineData(256, 300, 1)]
     [InlineData(256, 256, 1)]

@@ -78,6 +78,8 @@ internal sealed class RoundsCommand : Command
             Print($"round_{round}_textures", holding.Textures, "");
             Print($"round_{round}_render_targets", holding.RenderTargets, "");
             Print($"round_{round}_texture_memory", holding.TextureBytes / BytesPerMegabyte, "MB");
+            Print($"round_{round}_meshes", holding.Meshes, "");
+            Print($"round_{round}_mesh_memory", holding.MeshBytes / BytesPerMegabyte, "MB");
         }
 
         var (before, last) = (measured[^2], measured[^1]);
@@ -86,6 +88,8 @@ internal sealed class RoundsCommand : Command
         Print("texture_growth", last.Textures - before.Textures, "");
         Print("render_target_growth", last.RenderTargets - before.RenderTargets, "");
         Print("texture_memory_growth", (last.TextureBytes - before.TextureBytes) / BytesPerMegabyte, "MB");
+        Print("mesh_growth", last.Meshes - before.Meshes, "");
+        Print("mesh_memory_growth", (last.MeshBytes - before.MeshBytes) / BytesPerMegabyte, "MB");
         return game.Errors.Count == 0 ? 0 : Fail(game.Errors[0]);
     }
 
@@ -139,7 +143,10 @@ internal sealed class RoundsCommand : Command
     }
 
     /// <summary>What the process holds once all that can be collected is, and all that was freed is given back.</summary>
-    private readonly record struct Holding(long Heap, long WorkingSet, int Textures, int RenderTargets, long TextureBytes)
+    /// <param name="MeshBytes">What the meshes on the device take there and, as the data they were made from, in
+    /// memory.</param>
+    private readonly record struct Holding(
+        long Heap, long WorkingSet, int Textures, int RenderTargets, long TextureBytes, int Meshes, long MeshBytes)
     {
         public static Holding Now(Playthrough game)
         {
@@ -157,7 +164,9 @@ internal sealed class RoundsCommand : Command
                 process.WorkingSet64,
                 GpuInUse.Textures,
                 GpuInUse.RenderTargets,
-                GpuInUse.Bytes);
+                GpuInUse.Bytes,
+                GpuInUse.Meshes,
+                GpuInUse.MeshBytes + GpuInUse.MeshBytesInMemory);
         }
     }
 }
