@@ -64,13 +64,16 @@ internal sealed class RoundsCommand : Command
         var pilot = new Pilot(game) { GoesShopping = true, Hurries = true };
         var season = Content.Load<LevelSet>("episodes/season").levels.Count;
         var measured = new List<Holding>();
+        string? comesNext = null;
         for (var round = 1; round <= count; round++)
         {
-            if (PlayRound(pilot, season) is { } failure)
+            if (PlayRound(pilot, season, comesNext, out var won) is { } failure)
             {
                 return Fail($"Round {round} did not play through: {failure}; {pilot.Describe()}");
             }
 
+            comesNext ??= Pilot.Level?.ID;
+            Print($"round_{round}_levels", won, "");
             var holding = Holding.Now(pilot.Game);
             measured.Add(holding);
             Print($"round_{round}_heap", holding.Heap / BytesPerMegabyte, "MB");
@@ -104,13 +107,36 @@ internal sealed class RoundsCommand : Command
 
     /// <summary>
     /// Wins as many levels as the season has, and comes back to the home screen. A lost level is played again, and
-    /// all that went wrong is said.
+    /// all that went wrong is said. The home screen holds the episode that comes next, made ready, and from the second
+    /// round on the repeatable episodes come round in an order of their own each time: so a round that is given the
+    /// episode that came next after the first goes on until that one comes next again, and every round is measured on
+    /// the same home screen.
     /// </summary>
-    private static string? PlayRound(Pilot pilot, int levels)
+    private static string? PlayRound(Pilot pilot, int levels, string? endsBefore, out int won)
     {
-        var (won, lost) = (0, 0);
-        while (won < levels)
+        var lost = 0;
+        won = 0;
+        while (true)
         {
+            if (won >= levels)
+            {
+                if (!pilot.ComeHome(60))
+                {
+                    return "the home screen did not come back";
+                }
+
+                if (endsBefore is null || Pilot.Level?.ID == endsBefore)
+                {
+                    break;
+                }
+
+                // Each repeatable episode comes round once in as many levels as the season has, or sooner.
+                if (won >= 2 * levels)
+                {
+                    return $"'{endsBefore}' did not come round again";
+                }
+            }
+
             if (!pilot.StartLevel())
             {
                 return $"level {won + lost + 1} did not start";
@@ -131,11 +157,6 @@ internal sealed class RoundsCommand : Command
             {
                 return pilot.Game.Errors[0];
             }
-        }
-
-        if (!pilot.ComeHome(60))
-        {
-            return "the home screen did not come back";
         }
 
         pilot.Game.Hand.Wait(SettleSeconds);
