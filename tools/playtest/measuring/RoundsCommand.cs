@@ -130,8 +130,9 @@ internal sealed class RoundsCommand : Command
                     break;
                 }
 
-                // Each repeatable episode comes round once in as many levels as the season has, or sooner.
-                if (won >= 2 * levels)
+                // Each repeatable episode comes round once a cycle, and a cycle is no longer than the season: it may
+                // have come just before the round's levels were won, and then come last in the next cycle.
+                if (won >= 3 * levels)
                 {
                     return $"'{endsBefore}' did not come round again";
                 }
