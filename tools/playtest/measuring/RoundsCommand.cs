@@ -61,12 +61,15 @@ internal sealed class RoundsCommand : Command
             FrameRate = FrameRate,
             Levels = line.GetValue(levels) ?? [],
         });
-        var pilot = new Pilot(game) { GoesShopping = true, Hurries = true };
+        var pilot = new Pilot(game) { Hurries = true };
         var season = Content.Load<LevelSet>("episodes/season").levels.Count;
         var measured = new List<Holding>();
         string? comesNext = null;
         for (var round = 1; round <= count; round++)
         {
+            // What the wardrobe is left wearing decides which models the home screen holds, so only the first round
+            // shops: the later ones are measured with the look and the things that it left.
+            pilot.GoesShopping = round == 1;
             if (PlayRound(pilot, season, comesNext, out var won) is { } failure)
             {
                 return Fail($"Round {round} did not play through: {failure}; {pilot.Describe()}");

@@ -41,7 +41,7 @@ public sealed class Pilot
     public bool WantsToLose { get; set; }
 
     /// <summary>Whether it visits the shops between levels, and spends its coins there.</summary>
-    public bool GoesShopping { get; init; }
+    public bool GoesShopping { get; set; }
 
     /// <summary>Whether it holds the speed-up down while the story plays on by itself.</summary>
     public bool Hurries { get; set; }
