@@ -72,6 +72,15 @@ internal sealed class GpuCache<TOwner, TResource>(int idleFrames = 0, int kept =
         return false;
     }
 
+    /// <summary>Counts the owner's resource as used in this frame, if it has one, without handing it out.</summary>
+    public void Touch(TOwner owner)
+    {
+        if (byOwner.TryGetValue(owner, out var entry))
+        {
+            entry.LastUsed = Frame;
+        }
+    }
+
     /// <summary>The owners still in use, with their resources.</summary>
     public IEnumerable<(TOwner Owner, TResource Resource)> Live()
     {

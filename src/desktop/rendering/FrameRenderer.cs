@@ -90,6 +90,7 @@ internal sealed class FrameRenderer : IPhotographer
     {
         Bakery.FinishWhatShows();
         GpuCache.NextFrame();
+        world.KeepHeld(Scenery.Current.Renderers);
         textures.NextFrame();
         layerSamples.NextFrame();
         textures.PixelsPerUnit = output.Size.Height / Screen.Size.Y;

@@ -4,17 +4,52 @@ using Silk.NET.OpenGL;
 
 namespace Pello.Desktop.Rendering;
 
-/// <summary>Uploads meshes when they are first drawn, and keeps a shaped copy for each user of blend shapes.</summary>
+/// <summary>
+/// Uploads meshes when they are first drawn, and keeps a shaped copy for each user of blend shapes. A mesh that no
+/// renderer in the scenes shows and that went undrawn for a while leaves the device, as the room's and the wardrobe's
+/// other variants do once their shop is left; drawn again, it is read again and uploaded anew.
+/// </summary>
 internal sealed class MeshStore
 {
+    /// <summary>
+    /// Frames that a mesh with no renderer stays on the device after it was last drawn: a shop's variants go a little
+    /// after the shop, but not between two looks at the same shelf.
+    /// </summary>
+    private const int IdleFrames = 300;
+
+    /// <summary>Frames between two looks at which meshes the scenes' renderers hold, well within <see cref="IdleFrames"/>.</summary>
+    private const int FramesBetweenLooks = 30;
+
     private readonly GL gl;
-    private readonly GpuCache<MeshData, StoredMesh> shared = new();
+    private readonly GpuCache<MeshData, StoredMesh> shared = new(IdleFrames);
     private readonly GpuCache<SkinnedRenderer, ShapedMesh> shaped = new();
+    private int framesToLook;
 
     public MeshStore(GL gl)
     {
         this.gl = gl;
         GpuInUse.WeighMeshesInMemoryBy(BytesInMemory);
+    }
+
+    /// <summary>
+    /// Keeps the meshes of the renderers that the scenes hold, drawn or not: one out of sight, behind a still picture
+    /// or before a paused camera comes back without being read again.
+    /// </summary>
+    public void KeepHeld(List<Renderer> renderers)
+    {
+        if (--framesToLook > 0)
+        {
+            return;
+        }
+
+        framesToLook = FramesBetweenLooks;
+        foreach (var renderer in renderers)
+        {
+            if (renderer is MeshRenderer { Mesh.DataIfMade: { } data })
+            {
+                shared.Touch(data);
+            }
+        }
     }
 
     public StoredMesh Get(MeshData data)

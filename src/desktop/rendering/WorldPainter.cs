@@ -60,6 +60,9 @@ internal sealed class WorldPainter
         still = new StillLayer(gl);
     }
 
+    /// <summary>Keeps on the device the meshes of every renderer that the scenes hold, drawn in this frame or not.</summary>
+    public void KeepHeld(List<Renderer> renderers) => meshes.KeepHeld(renderers);
+
     /// <param name="asLayer">
     /// Whether the picture will be laid over another. Then its alpha is its coverage; otherwise alpha says how much of
     /// each pixel is a solid surface in plain view.

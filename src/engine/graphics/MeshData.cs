@@ -113,7 +113,8 @@ public sealed class MeshData
         }
     }
 
-    // Read again once, then kept: whatever reads an array after the device took it is likely to read it again.
+    // Read again, then kept until the device takes the mesh again: whatever reads an array after the device took it
+    // is likely to read it again, and a mesh that left the device is read again when it comes back.
     private MeshData Refilled()
     {
         lock (refilling)
@@ -128,7 +129,6 @@ public sealed class MeshData
 
                 normals ??= again.Normals;
                 uvs ??= again.Uvs;
-                source = null;
             }
 
             return this;

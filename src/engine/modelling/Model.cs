@@ -31,6 +31,8 @@ public sealed class Model : Mesh, IValidated
 
     public override MeshData Data => Bake.Value;
 
+    public override MeshData? DataIfMade => IsBaked ? Data : null;
+
     internal bool IsBaked => data is { IsValueCreated: true };
     internal Lazy<MeshData> Bake => data ??= Prepare();
 

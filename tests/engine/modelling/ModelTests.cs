@@ -202,9 +202,11 @@ public sealed class ModelTests : IDisposable
         Assert.Equal(whole + facings, mesh.BytesHeld);
         Assert.Same(mesh, model.Data);
 
-        // Read back once, the arrays are kept from then on.
+        // Read back, the arrays stay until the device takes the mesh again, and can then go again.
         mesh.LetGoOfDrawnArrays();
-        Assert.Equal(whole + facings, mesh.BytesHeld);
+        Assert.Equal(whole - gone + facings, mesh.BytesHeld);
+        Assert.Equal(normals, mesh.Normals);
+        Assert.Equal(uvs, mesh.Uvs);
     }
 
     [Theory]

@@ -11,18 +11,25 @@ public sealed class DeviceMemoryTests
     [Fact]
     public void ResourceThatItsOwnerStopsAskingForIsFreedWhileOneInUseIsKept()
     {
-        var (drawing, gone) = (new object(), new object());
+        var (drawing, gone, kept) = (new object(), new object(), new object());
         var sized = new GpuCache<object, Resource>(idleFrames: 3);
         var lasting = new GpuCache<object, Resource>();
         var (used, unused) = (sized.Put(drawing, new Resource()), sized.Put(gone, new Resource()));
+        var touched = sized.Put(kept, new Resource());
         var held = lasting.Put(gone, new Resource());
-        for (var frame = 0; frame < 4; frame++)
+        for (var frame = 0; frame < 8; frame++)
         {
             GpuCache.NextFrame();
             Assert.True(sized.TryGet(drawing, out _));
+            if (frame % 2 == 0)
+            {
+                sized.Touch(kept);
+            }
         }
 
+        // One that is only counted as used, as a mesh out of sight is, stays as well.
         Assert.False(used.IsFreed);
+        Assert.False(touched.IsFreed);
         Assert.True(unused.IsFreed);
         Assert.False(sized.TryGet(gone, out _));
 
