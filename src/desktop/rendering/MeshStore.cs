@@ -17,7 +17,9 @@ internal sealed class MeshStore
     /// </summary>
     private const int IdleFrames = 300;
 
-    /// <summary>Frames between two looks at which meshes the scenes' renderers hold, well within <see cref="IdleFrames"/>.</summary>
+    /// <summary>
+    /// Frames between two looks at which meshes the scenes' renderers hold, well within <see cref="IdleFrames"/>.
+    /// </summary>
     private const int FramesBetweenLooks = 30;
 
     private readonly GL gl;

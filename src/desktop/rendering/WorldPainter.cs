@@ -60,7 +60,8 @@ internal sealed class WorldPainter
         still = new StillLayer(gl);
     }
 
-    /// <summary>Keeps on the device the meshes of every renderer that the scenes hold, drawn in this frame or not.</summary>
+    /// <summary>Keeps on the device the meshes of every renderer that the scenes hold, drawn in this frame or
+    /// not.</summary>
     public void KeepHeld(List<Renderer> renderers) => meshes.KeepHeld(renderers);
 
     /// <param name="asLayer">
