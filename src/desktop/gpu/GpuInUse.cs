@@ -11,6 +11,12 @@ public static class GpuInUse
     private const int RowAlignment = 64;
     private const int BlockSide = 4;
 
+    /// <summary>
+    /// Frames that the device keeps a mesh, or a model's picture, after the last frame that drew it, unless something
+    /// on show still holds it.
+    /// </summary>
+    public const int FramesKeptUndrawn = 300;
+
     private static Func<long>? meshesInMemory;
     private static long windowBytes;
 

@@ -15,7 +15,7 @@ internal sealed class MeshStore
     /// Frames that a mesh with no renderer stays on the device after it was last drawn: a shop's variants go a little
     /// after the shop, but not between two looks at the same shelf.
     /// </summary>
-    private const int IdleFrames = 300;
+    private const int IdleFrames = GpuInUse.FramesKeptUndrawn;
 
     /// <summary>
     /// Frames between two looks at which meshes the scenes' renderers hold, well within <see cref="IdleFrames"/>.

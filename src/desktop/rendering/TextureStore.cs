@@ -28,7 +28,7 @@ internal sealed class TextureStore(GL gl)
     /// Frames that a model picture stays after the last that showed it: a shop's pictures go a little after the shop,
     /// as most are of items that the room or wardrobe does not show, but not between two looks at the same shelf.
     /// </summary>
-    private const int PictureIdleFrames = 300;
+    private const int PictureIdleFrames = GpuInUse.FramesKeptUndrawn;
 
     /// <summary>
     /// Model pictures shown last that stay however long ago that was: as many as the faces of those who write in

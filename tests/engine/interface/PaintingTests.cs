@@ -79,6 +79,27 @@ public sealed class PaintingTests : IDisposable
     }
 
     [Fact]
+    public void AHiddenGraphicLetsItsTrianglesGoAndBuildsThemAgainWhenShown()
+    {
+        var shown = run.Show($"{{ {Square}, Box: {{ radius: 30 }} }}");
+        var box = shown.Get<Box>();
+        var area = Screens.PaintedArea();
+        Assert.True(box.HoldsMesh);
+
+        shown.SetActive(false);
+        Assert.False(box.HoldsMesh);
+        shown.SetActive(true);
+        Assert.Equal(area, Screens.PaintedArea(), 0.001f);
+
+        box.Enabled = false;
+        Assert.False(box.HoldsMesh);
+        Assert.Equal(0, Screens.PaintedArea());
+        box.Enabled = true;
+        Assert.Equal(area, Screens.PaintedArea(), 0.001f);
+        Assert.True(box.HoldsMesh);
+    }
+
+    [Fact]
     public void AQuietInterfaceAllocatesNothing()
     {
         run.Show($$"""

@@ -164,6 +164,14 @@ internal sealed class RoundsCommand : Command
         }
 
         pilot.Game.Hand.Wait(SettleSeconds);
+
+        // What the last episode had the device hold, and the home screen does not draw, goes after some frames: which
+        // episode came last differs from round to round, so the round waits for it to go.
+        for (var frame = 0; frame <= GpuInUse.FramesKeptUndrawn; frame++)
+        {
+            pilot.Game.Step();
+        }
+
         return null;
     }
 
@@ -179,13 +187,14 @@ internal sealed class RoundsCommand : Command
             GC.WaitForPendingFinalizers();
             GC.Collect();
 
-            // The window frees what the collection let go of when it next draws, and then the C heap still keeps
-            // what was freed, to hand out again.
+            // The window frees what the collection let go of when it next draws. Then the heap is packed, and what
+            // both heaps keep free to hand out again goes back to the system: room to grow into is not held.
             game.Step();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.GiveBack();
             using var process = Process.GetCurrentProcess();
             return new Holding(
-                GC.GetTotalMemory(forceFullCollection: true),
+                GC.GetTotalMemory(forceFullCollection: false),
                 process.WorkingSet64,
                 GpuInUse.Textures,
                 GpuInUse.RenderTargets,

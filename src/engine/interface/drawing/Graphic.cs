@@ -2,7 +2,9 @@ using Pello.Engine.Tweening;
 
 namespace Pello.Engine.Interface;
 
-/// <summary>Something that a canvas draws in a rectangle. Its triangles are kept until it changes.</summary>
+/// <summary>
+/// Something that a canvas draws in a rectangle. Its triangles are kept until it changes or is hidden.
+/// </summary>
 public abstract class Graphic : Behaviour, ITintable
 {
     private GraphicMesh? mesh;
@@ -54,6 +56,13 @@ public abstract class Graphic : Behaviour, ITintable
 
     /// <summary>Has the triangles built again before they are next drawn.</summary>
     public void Invalidate() => stale = true;
+
+    /// <summary>Whether it keeps triangles built, which it does only while it can be drawn.</summary>
+    public bool HoldsMesh => mesh is not null;
+
+    // A hidden graphic lets its triangles go: an interface that stays loaded, as the home screen's panels do, would
+    // otherwise hold those of everything it ever showed. Showing it again builds them once more.
+    protected override void OnDisable() => mesh = null;
 
     internal GraphicMesh MeshAt(float pixelsPerUnit)
     {
