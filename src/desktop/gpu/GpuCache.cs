@@ -15,7 +15,7 @@ internal abstract class GpuCache
     }
 
     /// <summary>Frames begun, as counted by <see cref="NextFrame"/>.</summary>
-    protected static int Frame { get; private set; }
+    public static int Frame { get; private set; }
 
     /// <summary>
     /// Starts a frame, and frees, in every cache, the resources of owners collected since it last looked, and those

@@ -10,7 +10,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly GL gl;
     private readonly uint vertexArray;
     private readonly List<uint> buffers = [];
-    private readonly Dictionary<MeshDetail, uint> indexBuffers = [];
+    private readonly Dictionary<MeshDetail, (uint Buffer, long Bytes)> indexBuffers = [];
     private readonly bool hasColors;
     private readonly bool shortIndices;
     private long bytes;
@@ -117,10 +117,11 @@ internal sealed unsafe class GpuMesh : IDisposable
         gl.BindVertexArray(vertexArray);
         if (indexBuffers.TryGetValue(detail, out var held))
         {
-            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, held);
+            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, held.Buffer);
             return;
         }
 
+        var before = bytes;
         if (shortIndices)
         {
             var count = detail.IndexCount;
@@ -141,7 +142,19 @@ internal sealed unsafe class GpuMesh : IDisposable
             Upload<int>(BufferTargetARB.ElementArrayBuffer, detail.Indices);
         }
 
-        indexBuffers[detail] = buffers[^1];
+        indexBuffers[detail] = (buffers[^1], bytes - before);
+    }
+
+    /// <summary>Frees the device's copy of a level's triangles, which <see cref="Hold"/> puts there again.</summary>
+    public void LetGo(MeshDetail detail)
+    {
+        if (bytes >= 0 && indexBuffers.Remove(detail, out var held))
+        {
+            gl.DeleteBuffer(held.Buffer);
+            buffers.Remove(held.Buffer);
+            bytes -= held.Bytes;
+            GpuInUse.ChangeMeshes(0, -held.Bytes);
+        }
     }
 
     public void Dispose()

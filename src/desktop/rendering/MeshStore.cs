@@ -25,6 +25,7 @@ internal sealed class MeshStore
     private readonly GL gl;
     private readonly GpuCache<MeshData, StoredMesh> shared = new(IdleFrames);
     private readonly GpuCache<SkinnedRenderer, ShapedMesh> shaped = new();
+    private readonly List<MeshDetail> idleLevels = [];
     private int framesToLook;
 
     public MeshStore(GL gl)
@@ -51,6 +52,32 @@ internal sealed class MeshStore
             {
                 shared.Touch(data);
             }
+        }
+
+        LetGoOfIdleLevels();
+    }
+
+    /// <summary>
+    /// Lets go of the levels of detail that no frame has drawn for <see cref="IdleFrames"/>, as a figure's at a
+    /// distance that only one scene showed it from, in every copy of their mesh.
+    /// </summary>
+    private void LetGoOfIdleLevels()
+    {
+        foreach (var (data, mesh) in shared.Live())
+        {
+            mesh.LetGoOfIdle(IdleFrames - FramesBetweenLooks, idleLevels);
+            if (idleLevels.Count > 0 && data.BlendShapes.Length > 0)
+            {
+                foreach (var (_, copy) in shaped.Live())
+                {
+                    if (copy.Data == data)
+                    {
+                        idleLevels.ForEach(copy.LetGo);
+                    }
+                }
+            }
+
+            idleLevels.Clear();
         }
     }
 

@@ -40,6 +40,9 @@ internal sealed class ShapedMesh(GL gl, MeshData data) : IDisposable
         return vertices;
     }
 
+    /// <summary>Frees this copy's triangles of a level that the mesh no longer keeps.</summary>
+    public void LetGo(MeshDetail detail) => vertices.LetGo(detail);
+
     public void Dispose() => vertices.Dispose();
 
     private static void Add(Vector3[] values, Vector3[] offsets, float weight)

@@ -5,10 +5,10 @@ using Silk.NET.OpenGL;
 namespace Pello.Desktop.Rendering;
 
 /// <summary>
-/// A mesh's vertices on the device, and the levels of detail that have been asked for so far. It keeps nothing of the
-/// mesh itself, which is given again where needed, so that the mesh can be collected while its copy is stored; and of
-/// a coarser level it keeps only the sections once the device holds its triangles, unless blend shapes give the mesh
-/// other copies on the device, which take the level's triangles when they first draw it.
+/// A mesh's vertices on the device, and the levels of detail that frames have lately asked for. It keeps nothing of
+/// the mesh itself, which is given again where needed, so that the mesh can be collected while its copy is stored; and
+/// of a coarser level it keeps only the sections once the device holds its triangles, unless blend shapes give the
+/// mesh other copies on the device, which take the level's triangles when they first draw it.
 /// </summary>
 internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
 {
@@ -19,10 +19,12 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
     /// <summary>The share of triangles that thinning keeps.</summary>
     private const float ThinnedShare = 0.35f;
 
-    private readonly MeshDetail?[] levels = new MeshDetail?[FinestLevel + 1];
+    /// <summary>Where the thinned level is kept among the coarser ones, which go by their number.</summary>
+    private const int ThinnedLevel = FinestLevel + 1;
+
+    private readonly DetailLevels levels = new(ThinnedLevel + 1);
     private readonly bool onlyCopy = data.BlendShapes.Length == 0;
     private Task<MeshDetail>? thinning;
-    private bool thinnedHeld;
 
     public GpuMesh Vertices { get; } = new(gl, data);
     public MeshDetail Full { get; } = MeshDetail.Full(data);
@@ -73,19 +75,20 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
     /// </summary>
     public MeshDetail Thinned(MeshData mesh)
     {
+        if (levels.Get(ThinnedLevel, GpuCache.Frame) is { } thinned)
+        {
+            return thinned;
+        }
+
         thinning ??= StartThinning(mesh);
         if (!thinning.IsCompleted)
         {
             return Full;
         }
 
-        if (!thinnedHeld)
-        {
-            thinnedHeld = true;
-            Held(thinning.Result);
-        }
-
-        return thinning.Result;
+        thinned = levels.Add(ThinnedLevel, Held(thinning.Result), GpuCache.Frame);
+        thinning = null;
+        return thinned;
     }
 
     // Apart, so that a frame that finds the work begun makes no closure for it.
@@ -96,9 +99,27 @@ internal sealed class StoredMesh(GL gl, MeshData data) : IDisposable
     public MeshDetail Within(MeshData mesh, float share)
     {
         var level = Math.Max((int)MathF.Ceiling(-MathF.Log2(share)), CoarsestLevel);
-        return level > FinestLevel || Full.IndexCount < FewestIndicesWorthThinning
-            ? Full
-            : levels[level] ??= Held(MeshDetail.Coarse(mesh, mesh.Bounds.Size.Length() / (1 << level)));
+        if (level > FinestLevel || Full.IndexCount < FewestIndicesWorthThinning)
+        {
+            return Full;
+        }
+
+        return levels.Get(level, GpuCache.Frame) ?? levels.Add(
+            level, Held(MeshDetail.Coarse(mesh, mesh.Bounds.Size.Length() / (1 << level))), GpuCache.Frame);
+    }
+
+    /// <summary>
+    /// Lets go of the levels that no frame has asked for in more than so many, here and on the device, and adds them
+    /// to those gone, for the mesh's other copies to let go of too. They are made again if they are asked for again.
+    /// </summary>
+    public void LetGoOfIdle(int idleFrames, List<MeshDetail> gone)
+    {
+        var first = gone.Count;
+        levels.LetGoOfIdle(GpuCache.Frame, idleFrames, gone);
+        for (var i = first; i < gone.Count; i++)
+        {
+            Vertices.LetGo(gone[i]);
+        }
     }
 
     /// <summary>Gives the device a level of this mesh alone, and lets go of its triangles in memory.</summary>

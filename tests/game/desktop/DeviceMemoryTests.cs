@@ -62,6 +62,38 @@ public sealed class DeviceMemoryTests
         Assert.True(cache.TryGet(owners[2], out _));
     }
 
+    [Fact]
+    public void LevelOfDetailGoesOnceNoFrameAsksForItAndMayBeMadeAgain()
+    {
+        var mesh = new MeshData
+        {
+            Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+            Normals = [],
+            Indices = [0, 1, 2],
+        };
+        var (near, far, again) = (MeshDetail.Full(mesh), MeshDetail.Full(mesh), MeshDetail.Full(mesh));
+        var levels = new DetailLevels(3);
+        levels.Add(0, near, frame: 0);
+        levels.Add(2, far, frame: 0);
+        var gone = new List<MeshDetail>();
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            Assert.Same(near, levels.Get(0, frame));
+            levels.LetGoOfIdle(frame, idleFrames: 5, gone);
+        }
+
+        // Only the level that frames stopped asking for went, and only once; asking for it now finds none.
+        AssertGone([far]);
+        Assert.Null(levels.Get(2, 11));
+        Assert.Same(again, levels.Add(2, again, frame: 11));
+        levels.LetGoOfIdle(16, idleFrames: 5, gone);
+        AssertGone([far, near]);
+        levels.LetGoOfIdle(17, idleFrames: 5, gone);
+        AssertGone([far, near, again]);
+
+        void AssertGone(MeshDetail[] expected) => Assert.Equal(expected, gone, ReferenceEqualityComparer.Instance);
+    }
+
     [Theory]
     [InlineData(256, 300, 1)]
     [InlineData(256, 256, 1)]
