@@ -11,10 +11,13 @@ namespace Pello.Desktop.Rendering;
 /// two pictures of what moves, so that one can be drawn while the other is still being read. Each is made only once
 /// it is needed: a picture drawn once has nothing that rests yet, and draws what moves once.
 /// </summary>
-internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs) : IDisposable
+/// <param name="side">Texels across, as <see cref="SideFor"/> gives for the picture that the map shadows.</param>
+internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs, int side) : IDisposable
 {
     /// <summary>Few texels are what makes the shadows soft.</summary>
-    public const int Side = 512;
+    public const int MostSide = 512;
+
+    private const int LeastSide = 128;
 
     /// <summary>A map drawn tightly round one small thing would give it a hard shadow.</summary>
     private const float LeastShareOfView = 0.7f;
@@ -63,7 +66,16 @@ internal sealed class ShadowMap(GL gl, MeshStore meshes, ShadowPrograms programs
     /// <summary>Whether a caster was last seen holding still, but not yet long enough to count as resting.</summary>
     public bool IsSettling { get; private set; }
 
+    public int Side => side;
+
     public float TexelWidth => region.Size.X / Side;
+
+    /// <summary>
+    /// The texels across a map for a picture of a size: about as many as the picture has pixels, so that a small one,
+    /// as a portrait in a corner of the screen is, draws fewer and is shaded as softly as the screen's.
+    /// </summary>
+    public static int SideFor(PixelSize picture) => Math.Clamp(
+        (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(picture.Width, picture.Height)), LeastSide, MostSide);
 
     /// <summary>Draws the casters for a view up to a distance; false when none of them matters there.</summary>
     /// <param name="mayKeepMoving">

@@ -105,7 +105,7 @@ internal sealed class StillLayer(GL gl) : IDisposable
             program.Set("screenToWorld", screenToWorld);
             program.Set("worldToShadow", shadows.Projection.Matrix);
             program.Set("towardsSun", new Vector4(towardsSun, shadows.TexelWidth));
-            program.Set("eye", new Vector4(projection.View.Position, 1f / ShadowMap.Side));
+            program.Set("eye", new Vector4(projection.View.Position, 1f / shadows.Side));
         }
 
         lay.Draw();

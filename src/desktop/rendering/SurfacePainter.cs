@@ -126,7 +126,7 @@ internal sealed class SurfacePainter(GL gl, MeshStore meshes, TextureStore textu
         var fogRate = lighting.Fog ? 1 / (lighting.FogEnd - lighting.FogStart) : 0;
         program.Set("viewProjection", projection.Matrix);
         program.Set("eye", new Vector4(projection.View.Position, shadows?.TexelWidth ?? 0));
-        program.Set("towardsSun", new Vector4(towardsSun, 1f / ShadowMap.Side));
+        program.Set("towardsSun", new Vector4(towardsSun, 1f / (shadows?.Side ?? ShadowMap.MostSide)));
         program.Set("sunColor", lighting.Sun.WithAlpha(lighting.ShadowStrength).ToVector());
         program.Set("ambientSky", lighting.AmbientSky.ToVector());
         program.Set("ambientEquator", (isFlat ? lighting.AmbientSky : lighting.AmbientEquator).ToVector());

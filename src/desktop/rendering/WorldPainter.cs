@@ -73,7 +73,7 @@ internal sealed class WorldPainter
     {
         var projection = new Projection(subject.View, flipped: asLayer);
         var focus = Gather(subject, projection, target.Size);
-        var map = ShadowMapFor(subject, again);
+        var map = ShadowMapFor(subject, again, target.Size);
         var (reach, sun) = (focus * ShadowReach, subject.Lighting.SunRotation(subject.View));
         var shadows = map is not null && (map.TakeAhead(placed, subject.View, reach, sun)
             || map.Draw(placed, subject.View, reach, sun)) ? map : null;
@@ -138,7 +138,7 @@ internal sealed class WorldPainter
 
         var projection = new Projection(subject.View, flipped: false);
         var focus = Gather(subject, projection, size);
-        var map = ShadowMapFor(subject, again: true);
+        var map = ShadowMapFor(subject, again: true, size);
         var (reach, sun) = (focus * ShadowReach, subject.Lighting.SunRotation(subject.View));
         var shadows = map is not null && map.Settle(placed, subject.View, reach, sun) ? map : null;
         if (HoldsStill(subject, size, shadows, shadowTaps) && !still.IsSettling && shadows is not { IsSettling: true }
@@ -312,17 +312,18 @@ internal sealed class WorldPainter
     }
 
     /// <param name="again">Whether the owner will draw again; a picture drawn once lets its map go soon after.</param>
-    private ShadowMap? ShadowMapFor(Subject subject, bool again)
+    /// <param name="size">The picture's, which the map's fits; a map of another is made anew.</param>
+    private ShadowMap? ShadowMapFor(Subject subject, bool again, PixelSize size)
     {
         if (solid.Count == 0 || !Quality.Shadows || subject.Lighting.ShadowStrength <= 0)
         {
             return null;
         }
 
-        var maps = again ? shadowMaps : onceMaps;
-        return maps.TryGet(subject.Owner, out var map)
+        var (maps, side) = (again ? shadowMaps : onceMaps, ShadowMap.SideFor(size));
+        return maps.TryGet(subject.Owner, out var map) && map.Side == side
             ? map
-            : maps.Put(subject.Owner, new ShadowMap(gl, meshes, shadowPrograms));
+            : maps.Put(subject.Owner, new ShadowMap(gl, meshes, shadowPrograms, side));
     }
 
     private void DrawSky(Subject subject)

@@ -128,6 +128,16 @@ public sealed class DeviceMemoryTests
         Assert.Equal(share, TextureStore.ShareFor(1, TextureStore.ScaleShown(list, list.Batches[1])));
     }
 
+    // The screen, a dialog's portrait, a shop's picture, the top bar's portrait and a sliver.
+    [Theory]
+    [InlineData(540, 960, 512)]
+    [InlineData(320, 320, 512)]
+    [InlineData(200, 150, 256)]
+    [InlineData(100, 100, 128)]
+    [InlineData(4, 30, 128)]
+    public void ShadowMapHasAboutAsManyTexelsAcrossAsItsPictureHasPixels(int width, int height, int side) =>
+        Assert.Equal(side, ShadowMap.SideFor(new PixelSize(width, height)));
+
     // Figures that the software device gives for the same pictures; the last two are of two bytes a pixel, as shadow
     // maps are, and of one.
     [Theory]
