@@ -157,6 +157,16 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
     }
 
+    /// <summary>Frees the device's copies of every level's triangles.</summary>
+    public void LetGoOfLevels()
+    {
+        // Taking entries out of a dictionary leaves a walk through it whole.
+        foreach (var detail in indexBuffers.Keys)
+        {
+            LetGo(detail);
+        }
+    }
+
     public void Dispose()
     {
         if (bytes < 0)

@@ -106,7 +106,7 @@ internal sealed class MeshStore
             mesh = shaped.Put(skin, new ShapedMesh(gl, data));
         }
 
-        return mesh.ShapedAs(skin);
+        return mesh.ShapedAs(skin, Get(data).Full);
     }
 
     /// <summary>The arrays of the meshes on the device that are held in memory as well.</summary>

@@ -11,11 +11,21 @@ internal sealed class ShapedMesh(GL gl, MeshData data) : IDisposable
     private readonly float[] weights = new float[data.BlendShapes.Length];
     private Vector3[]? positions;
     private Vector3[]? normals;
+    private MeshDetail? levelsOf;
 
     public MeshData Data => data;
 
-    public GpuMesh ShapedAs(SkinnedRenderer skin)
+    /// <param name="full">The whole mesh, as the store holds it now. Its levels of detail belong to it: a mesh that
+    /// left the store while this copy lived comes back with levels of its own, and the triangles that this copy put on
+    /// the device for the old ones would otherwise stay beside theirs for as long as the copy.</param>
+    public GpuMesh ShapedAs(SkinnedRenderer skin, MeshDetail full)
     {
+        if (full != levelsOf)
+        {
+            vertices.LetGoOfLevels();
+            levelsOf = full;
+        }
+
         var changed = false;
         for (var shape = 0; shape < weights.Length; shape++)
         {

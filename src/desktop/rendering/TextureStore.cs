@@ -25,10 +25,15 @@ internal sealed class TextureStore(GL gl)
     private const float Headroom = 2;
 
     /// <summary>
-    /// Frames that a model picture stays after the last that showed it: a shop's pictures go a little after the shop,
-    /// as most are of items that the room or wardrobe does not show, but not between two looks at the same shelf.
+    /// Frames that a model picture, or a picture in the world that no renderer wears, stays after the last that showed
+    /// it: a shop's pictures go a little after the shop, as most are of items that the room or wardrobe does not show,
+    /// but not between two looks at the same shelf.
     /// </summary>
     private const int PictureIdleFrames = GpuInUse.FramesKeptUndrawn;
+
+    /// <summary>Frames between two looks at which pictures the scenes' renderers hold, well within
+    /// <see cref="PictureIdleFrames"/>.</summary>
+    private const int FramesBetweenLooks = 30;
 
     /// <summary>
     /// Model pictures shown last that stay however long ago that was: as many as the faces of those who write in
@@ -41,11 +46,13 @@ internal sealed class TextureStore(GL gl)
     /// <summary>The share of its size that each camera picture on the screen is made at; see <see cref="Measure"/>.</summary>
     private readonly Dictionary<RenderTexture, float> shares = [];
     private readonly GpuCache<Texture, Upload> onScreen = new();
-    private readonly GpuCache<Texture, Upload> inWorld = new();
+    private readonly GpuCache<Texture, Upload> inWorld = new(PictureIdleFrames);
     private readonly GpuCache<Texture, FrameBuffer> drawn = new();
     private readonly GpuCache<Texture, FrameBuffer> pictures = new(PictureIdleFrames, PicturesKept);
     private readonly GpuTexture white = GpuTexture.Of(gl, new Pixels(1, 1, [255, 255, 255, 255]), false, false);
     private readonly GpuTexture clear = GpuTexture.Of(gl, new Pixels(1, 1, [0, 0, 0, 0]), false, false);
+
+    private int framesToLook;
 
     /// <summary>Real pixels to a unit of the game's screen.</summary>
     public float PixelsPerUnit { get; set; } = 1;
@@ -123,6 +130,32 @@ internal sealed class TextureStore(GL gl)
     /// </summary>
     public void Need(RasterTexture texture, float pixelsAcross) =>
         needs[texture] = needs.TryGetValue(texture, out var other) ? MathF.Max(other, pixelsAcross) : pixelsAcross;
+
+    /// <summary>
+    /// Keeps the pictures on the materials of the renderers that the scenes hold, drawn or not, as their meshes are
+    /// kept. Any other picture in the world goes once no frame has drawn it for a while, as a canvas's that is hidden,
+    /// and is made again when it is shown.
+    /// </summary>
+    public void KeepHeld(List<Renderer> renderers)
+    {
+        if (--framesToLook > 0)
+        {
+            return;
+        }
+
+        framesToLook = FramesBetweenLooks;
+        foreach (var renderer in renderers)
+        {
+            var materials = renderer.SharedMaterials;
+            for (var i = 0; i < materials.Count; i++)
+            {
+                if (materials[i].Texture is { } texture)
+                {
+                    inWorld.Touch(texture);
+                }
+            }
+        }
+    }
 
     public GpuTexture Get(Texture? texture, bool world)
     {

@@ -60,9 +60,13 @@ internal sealed class WorldPainter
         still = new StillLayer(gl);
     }
 
-    /// <summary>Keeps on the device the meshes of every renderer that the scenes hold, drawn in this frame or
-    /// not.</summary>
-    public void KeepHeld(List<Renderer> renderers) => meshes.KeepHeld(renderers);
+    /// <summary>Keeps on the device the meshes and pictures of every renderer that the scenes hold, drawn in this
+    /// frame or not.</summary>
+    public void KeepHeld(List<Renderer> renderers)
+    {
+        meshes.KeepHeld(renderers);
+        textures.KeepHeld(renderers);
+    }
 
     /// <param name="asLayer">
     /// Whether the picture will be laid over another. Then its alpha is its coverage; otherwise alpha says how much of
