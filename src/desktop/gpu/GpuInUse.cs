@@ -17,6 +17,12 @@ public static class GpuInUse
     /// </summary>
     public const int FramesKeptUndrawn = 300;
 
+    /// <summary>
+    /// Frames between two looks at which meshes and pictures the scenes' renderers hold, well within
+    /// <see cref="FramesKeptUndrawn"/>, so that a held one is touched again long before it would go.
+    /// </summary>
+    public const int FramesBetweenLooks = 30;
+
     private static Func<long>? meshesInMemory;
     private static long windowBytes;
 

@@ -17,16 +17,10 @@ internal sealed class MeshStore
     /// </summary>
     private const int IdleFrames = GpuInUse.FramesKeptUndrawn;
 
-    /// <summary>
-    /// Frames between two looks at which meshes the scenes' renderers hold, well within <see cref="IdleFrames"/>.
-    /// </summary>
-    private const int FramesBetweenLooks = 30;
-
     private readonly GL gl;
     private readonly GpuCache<MeshData, StoredMesh> shared = new(IdleFrames);
     private readonly GpuCache<SkinnedRenderer, ShapedMesh> shaped = new();
     private readonly List<MeshDetail> idleLevels = [];
-    private int framesToLook;
 
     public MeshStore(GL gl)
     {
@@ -36,16 +30,11 @@ internal sealed class MeshStore
 
     /// <summary>
     /// Keeps the meshes of the renderers that the scenes hold, drawn or not: one out of sight, behind a still picture
-    /// or before a paused camera comes back without being read again.
+    /// or before a paused camera comes back without being read again. Called once every
+    /// <see cref="GpuInUse.FramesBetweenLooks"/> frames.
     /// </summary>
     public void KeepHeld(List<Renderer> renderers)
     {
-        if (--framesToLook > 0)
-        {
-            return;
-        }
-
-        framesToLook = FramesBetweenLooks;
         foreach (var renderer in renderers)
         {
             if (renderer is MeshRenderer { Mesh.DataIfMade: { } data })
@@ -65,7 +54,7 @@ internal sealed class MeshStore
     {
         foreach (var (data, mesh) in shared.Live())
         {
-            mesh.LetGoOfIdle(IdleFrames - FramesBetweenLooks, idleLevels);
+            mesh.LetGoOfIdle(IdleFrames - GpuInUse.FramesBetweenLooks, idleLevels);
             if (idleLevels.Count > 0 && data.BlendShapes.Length > 0)
             {
                 foreach (var (_, copy) in shaped.Live())

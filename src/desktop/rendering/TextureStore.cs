@@ -31,10 +31,6 @@ internal sealed class TextureStore(GL gl)
     /// </summary>
     private const int PictureIdleFrames = GpuInUse.FramesKeptUndrawn;
 
-    /// <summary>Frames between two looks at which pictures the scenes' renderers hold, well within
-    /// <see cref="PictureIdleFrames"/>.</summary>
-    private const int FramesBetweenLooks = 30;
-
     /// <summary>
     /// Model pictures shown last that stay however long ago that was: as many as the faces of those who write in
     /// chats and dialogs, which come back often, and fewer than a shop shows.
@@ -51,8 +47,6 @@ internal sealed class TextureStore(GL gl)
     private readonly GpuCache<Texture, FrameBuffer> pictures = new(PictureIdleFrames, PicturesKept);
     private readonly GpuTexture white = GpuTexture.Of(gl, new Pixels(1, 1, [255, 255, 255, 255]), false, false);
     private readonly GpuTexture clear = GpuTexture.Of(gl, new Pixels(1, 1, [0, 0, 0, 0]), false, false);
-
-    private int framesToLook;
 
     /// <summary>Real pixels to a unit of the game's screen.</summary>
     public float PixelsPerUnit { get; set; } = 1;
@@ -134,16 +128,10 @@ internal sealed class TextureStore(GL gl)
     /// <summary>
     /// Keeps the pictures on the materials of the renderers that the scenes hold, drawn or not, as their meshes are
     /// kept. Any other picture in the world goes once no frame has drawn it for a while, as a canvas's that is hidden,
-    /// and is made again when it is shown.
+    /// and is made again when it is shown. Called once every <see cref="GpuInUse.FramesBetweenLooks"/> frames.
     /// </summary>
     public void KeepHeld(List<Renderer> renderers)
     {
-        if (--framesToLook > 0)
-        {
-            return;
-        }
-
-        framesToLook = FramesBetweenLooks;
         foreach (var renderer in renderers)
         {
             var materials = renderer.SharedMaterials;

@@ -49,6 +49,7 @@ internal sealed class WorldPainter
     private readonly bool isSoftware;
     private readonly StillLayer still;
     private int stillLook;
+    private int framesToLook;
 
     public WorldPainter(GL gl, TextureStore textures, FlatPainter flats, bool isSoftware)
     {
@@ -61,9 +62,15 @@ internal sealed class WorldPainter
     }
 
     /// <summary>Keeps on the device the meshes and pictures of every renderer that the scenes hold, drawn in this
-    /// frame or not.</summary>
+    /// frame or not. Called each frame, it looks once every <see cref="GpuInUse.FramesBetweenLooks"/>.</summary>
     public void KeepHeld(List<Renderer> renderers)
     {
+        if (--framesToLook > 0)
+        {
+            return;
+        }
+
+        framesToLook = GpuInUse.FramesBetweenLooks;
         meshes.KeepHeld(renderers);
         textures.KeepHeld(renderers);
     }

@@ -26,6 +26,17 @@ public sealed class FacePicture : RasterTexture, IValidated
         if (!poses.TryGetValue(wanted, out var kept) || !kept.TryGetTarget(out var picture))
         {
             picture = new FacePicture { Name = Name, Sheet = Sheet, Values = Values, poses = poses, pose = wanted };
+
+            // The poses that nothing shows any more go before the table grows, so that a face that plays all season
+            // keeps about as many entries as it has poses on show.
+            if (kept is null && poses.Count == poses.EnsureCapacity(0))
+            {
+                foreach (var (gone, _) in poses.Where(entry => !entry.Value.TryGetTarget(out _)).ToList())
+                {
+                    poses.Remove(gone);
+                }
+            }
+
             poses[wanted] = new WeakReference<FacePicture>(picture);
         }
 
