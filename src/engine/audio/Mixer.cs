@@ -46,7 +46,7 @@ public sealed class Mixer
         }
     }
 
-    private sealed class Channel(Voice voice, Task<float[]> synthesis)
+    private sealed class Channel(Voice voice, Task<short[]> synthesis)
     {
         private double cursor;
         private float gain;
@@ -76,7 +76,7 @@ public sealed class Mixer
 
                 var index = (int)cursor;
                 gain = Maths.MoveTowards(gain, target, GainStep);
-                sample += gain * float.Lerp(
+                sample += gain / SoundClip.FullScale * float.Lerp(
                     samples[index], samples[(index + 1) % samples.Length], (float)(cursor - index));
                 cursor += step;
             }

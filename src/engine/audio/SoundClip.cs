@@ -2,12 +2,25 @@ using System.Runtime.InteropServices;
 
 namespace Pello.Engine.Audio;
 
-/// <summary>A sound, synthesised from its layers when it is first heard and then kept on disk.</summary>
+/// <summary>
+/// A sound, synthesised from its layers when it is first heard and then kept on disk. Its samples are held at sixteen
+/// bits, as a sound card plays them.
+/// </summary>
 public sealed class SoundClip : Asset, IReadsContent, IValidated
 {
     public const int SampleRate = 44100;
 
-    private const string SynthesiserVersion = "1";
+    /// <summary>A held sample of this size is a sample of 1.</summary>
+    public const float FullScale = short.MaxValue;
+
+    /// <summary>
+    /// A clip longer than this, as a piece of music is, lets go of its samples once nothing plays it: it takes
+    /// megabytes, is seldom heard again soon, and comes back from the disk in a few milliseconds. Shorter ones, the
+    /// taps and chimes heard again and again, are kept.
+    /// </summary>
+    private const float SecondsKeptOnlyWhilePlayed = 10;
+
+    private const string SynthesiserVersion = "2";
     private const float RoomTail = 0.5f;
 
     [Authored] private List<SoundLayer> layers = [];
@@ -28,22 +41,35 @@ public sealed class SoundClip : Asset, IReadsContent, IValidated
 
     private string recipe = SynthesiserVersion;
     private float? duration;
-    private Task<float[]>? synthesis;
+    private Task<short[]>? synthesis;
 
     public float Duration => duration ??= loopSteps > 0
         ? loopSteps * step
         : Notes().Select(note => note.Start + note.Length).DefaultIfEmpty().Max() + (room > 0 ? RoomTail : 0);
 
     /// <summary>Bytes of the samples that the clip holds once they are made.</summary>
-    public long SampleBytes => synthesis is { IsCompletedSuccessfully: true } made ? made.Result.Length * 4L : 0;
+    public long SampleBytes =>
+        synthesis is { IsCompletedSuccessfully: true } made ? made.Result.Length * (long)sizeof(short) : 0;
 
-    /// <summary>The samples, made on another thread if they are not there yet.</summary>
-    public Task<float[]> Prepare() => synthesis ??= Task.Run(() => BakeCache.GetOrMake(
+    /// <summary>The samples, of <see cref="FullScale"/> at most, made on another thread if they are not there yet.</summary>
+    public Task<short[]> Prepare() => synthesis ??= Task.Run(() => BakeCache.GetOrMake(
         "sounds",
         recipe,
-        () => Synthesiser.Render(Notes(), Duration, loopSteps > 0, room, peak),
+        () => Held(Synthesiser.Render(Notes(), Duration, loopSteps > 0, room, peak)),
         (writer, samples) => writer.Write(MemoryMarshal.AsBytes(samples.AsSpan())),
-        reader => MemoryMarshal.Cast<byte, float>(reader.ReadBytes((int)reader.BaseStream.Length)).ToArray()));
+        reader => MemoryMarshal.Cast<byte, short>(reader.ReadBytes((int)reader.BaseStream.Length)).ToArray()));
+
+    /// <summary>
+    /// Lets go of the samples of a long clip that nothing plays any more; the next <see cref="Prepare"/> reads them
+    /// again. Samples still being made are kept, so that two makings never write the same entry at once.
+    /// </summary>
+    internal void LetGoOfSamplesIfLong()
+    {
+        if (Duration > SecondsKeptOnlyWhilePlayed && synthesis is { IsCompleted: true })
+        {
+            synthesis = null;
+        }
+    }
 
     public void Validate(ContentCheck check)
     {
@@ -55,6 +81,17 @@ public sealed class SoundClip : Asset, IReadsContent, IValidated
     {
         recipe += node;
         reader.ReadMembers(this, node);
+    }
+
+    private static short[] Held(float[] samples)
+    {
+        var held = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            held[i] = (short)MathF.Round(Math.Clamp(samples[i], -1, 1) * FullScale);
+        }
+
+        return held;
     }
 
     private IEnumerable<Note> Notes() => layers.SelectMany(layer => layer.Notes(step, loopSteps));

@@ -64,7 +64,31 @@ public static class Speakers
         public void Tick()
         {
             Voices.ForEach(static voice => voice.Advance(Time.UnscaledDelta));
-            Voices.RemoveAll(static voice => voice.IsOver);
+            for (var i = Voices.Count - 1; i >= 0; i--)
+            {
+                if (Voices[i].IsOver)
+                {
+                    var clip = Voices[i].Clip;
+                    Voices.RemoveAt(i);
+                    if (!IsPlaying(clip))
+                    {
+                        clip.LetGoOfSamplesIfLong();
+                    }
+                }
+            }
+        }
+
+        private bool IsPlaying(SoundClip clip)
+        {
+            foreach (var voice in Voices)
+            {
+                if (voice.Clip == clip)
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 }

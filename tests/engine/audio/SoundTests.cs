@@ -6,6 +6,9 @@ public sealed class SoundTests
 {
     private const string OneSecondTone = "SoundSource: { clip: { layers: { notes: A5, length: 1, hold: 0.9 } } }";
 
+    private const string TwelveSecondLoop =
+        "SoundSource: { loop: true, clip: { loopSteps: 120, layers: { notes: C4, length: 1, hold: 0.5 } } }";
+
     [Fact]
     public void ASourceKeepsTimeByTheFramesThroughPitchPauseAndLoop()
     {
@@ -62,8 +65,37 @@ public sealed class SoundTests
         source.Play();
         run.Frames();
 
-        var bytes = samples.Length * sizeof(float);
-        Assert.InRange(bytes, SoundClip.SampleRate * sizeof(float), 2 * SoundClip.SampleRate * sizeof(float));
+        var bytes = samples.Length * sizeof(short);
+        Assert.InRange(bytes, SoundClip.SampleRate * sizeof(short), 2 * SoundClip.SampleRate * sizeof(short));
         Assert.Equal(bytes, Speakers.SampleBytes);
+    }
+
+    [Fact]
+    public void ALongClipLetsGoOfItsSamplesWhenItsLastVoiceEndsAndAShortOneKeepsThem()
+    {
+        using var run = new TestRun();
+        var (music, tap) = (run.Spawn<SoundSource>(TwelveSecondLoop), run.Spawn<SoundSource>(OneSecondTone));
+        var echo = run.Spawn<SoundSource>("SoundSource: {}");
+        echo.Clip = music.Clip;
+        music.Play();
+        echo.Play();
+        tap.Play();
+        var made = run.Await(BackgroundWork.Run(() => Task.WhenAll(music.Clip!.Prepare(), tap.Clip!.Prepare())));
+        var (musicBytes, tapBytes) = (made[0].Length * sizeof(short), made[1].Length * sizeof(short));
+        run.Seconds(2);
+        Assert.Equal(musicBytes + tapBytes, Speakers.SampleBytes);
+
+        // The tap has ended and keeps its samples. The loop stops while another source still plays its clip.
+        music.Stop();
+        run.Frames();
+        Assert.Equal(musicBytes + tapBytes, Speakers.SampleBytes);
+        run.Seconds(11);
+        Assert.Equal(tapBytes, Speakers.SampleBytes);
+
+        // Played again, the loop has the same samples, made again rather than kept.
+        music.Play();
+        var again = run.Await(BackgroundWork.Run(music.Clip!.Prepare));
+        Assert.NotSame(made[0], again);
+        Assert.Equal(made[0], again);
     }
 }

@@ -25,12 +25,13 @@ public sealed class SoundTests
             .Concat(sounds.SelectMany(root => root.AllInChildren<MusicComponent>()).SelectMany(music => music.Clips))
             .ToList();
         var samples = run.Await(BackgroundWork.Run(() => Task.WhenAll(clips.Select(clip => clip.Prepare()))), limit: 300);
-        Assert.All(samples, clip =>
+        Assert.All(samples, held =>
         {
+            var clip = held.Select(sample => sample / SoundClip.FullScale).ToArray();
             Assert.InRange(clip.Max(MathF.Abs), 0.3f, 0.95f);
             Assert.True(MathF.Sqrt(clip.Average(sample => sample * sample)) > 0.02f);
         });
-        Assert.Distinct(samples.Select(clip => (clip.Length, clip.Sum(MathF.Abs))));
+        Assert.Distinct(samples.Select(clip => (clip.Length, clip.Sum(sample => (long)Math.Abs(sample)))));
     }
 
     [Fact]

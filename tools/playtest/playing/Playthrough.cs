@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Pello.Desktop;
+using Pello.Engine.Audio;
 using Pello.Engine.Modelling;
 
 namespace Pello.Playtest.Playing;
@@ -127,6 +128,10 @@ public sealed class Playthrough : IDisposable
         if (Options.Window)
         {
             Bakery.Open();
+
+            // A player's sound device has each clip made when it is first heard. A run in the window has them made
+            // too, so that it holds, and measures, what the game holds with speakers.
+            Speakers.VoiceStarted += static voice => voice.Clip.Prepare();
         }
 
         GameSession.Start(backendUrl: Options.Backend?.Invoke());
