@@ -55,7 +55,7 @@ public sealed class SoundClip : Asset, IReadsContent, IValidated
     public Task<short[]> Prepare() => synthesis ??= Task.Run(() => BakeCache.GetOrMake(
         "sounds",
         recipe,
-        () => Held(Synthesiser.Render(Notes(), Duration, loopSteps > 0, room, peak)),
+        () => Synthesiser.Render(Notes(), Duration, loopSteps > 0, room, peak),
         (writer, samples) => writer.Write(MemoryMarshal.AsBytes(samples.AsSpan())),
         reader => MemoryMarshal.Cast<byte, short>(reader.ReadBytes((int)reader.BaseStream.Length)).ToArray()));
 
@@ -81,17 +81,6 @@ public sealed class SoundClip : Asset, IReadsContent, IValidated
     {
         recipe += node;
         reader.ReadMembers(this, node);
-    }
-
-    private static short[] Held(float[] samples)
-    {
-        var held = new short[samples.Length];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            held[i] = (short)MathF.Round(Math.Clamp(samples[i], -1, 1) * FullScale);
-        }
-
-        return held;
     }
 
     private IEnumerable<Note> Notes() => layers.SelectMany(layer => layer.Notes(step, loopSteps));

@@ -10,7 +10,8 @@ internal static class Synthesiser
 
     private static readonly float[] EchoSeconds = [0.0297f, 0.0371f, 0.0411f, 0.0437f];
 
-    public static float[] Render(IEnumerable<Note> notes, float seconds, bool loops, float room, float peak)
+    /// <summary>The samples, scaled so that the loudest is <paramref name="peak"/>, at sixteen bits.</summary>
+    public static short[] Render(IEnumerable<Note> notes, float seconds, bool loops, float room, float peak)
     {
         var count = (int)(seconds * Rate);
         var samples = new float[count + (loops ? (int)(LoopOverhang * Rate) : 0)];
@@ -31,8 +32,20 @@ internal static class Synthesiser
             samples[i % count] += samples[i];
         }
 
-        var loudest = samples.Take(count).Max(MathF.Abs);
-        return [.. samples.Take(count).Select(sample => loudest > 0 ? sample * peak / loudest : 0)];
+        var loudest = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            loudest = MathF.Max(loudest, MathF.Abs(samples[i]));
+        }
+
+        var scale = loudest > 0 ? peak / loudest * SoundClip.FullScale : 0;
+        var held = new short[count];
+        for (var i = 0; i < count; i++)
+        {
+            held[i] = (short)MathF.Round(Math.Clamp(samples[i] * scale, -SoundClip.FullScale, SoundClip.FullScale));
+        }
+
+        return held;
     }
 
     private static void AddNote(float[] samples, Note note, Random noise)
