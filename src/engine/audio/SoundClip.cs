@@ -57,7 +57,7 @@ public sealed class SoundClip : Asset, IReadsContent, IValidated
         recipe,
         () => Synthesiser.Render(Notes(), Duration, loopSteps > 0, room, peak),
         (writer, samples) => writer.Write(MemoryMarshal.AsBytes(samples.AsSpan())),
-        reader => MemoryMarshal.Cast<byte, short>(reader.ReadBytes((int)reader.BaseStream.Length)).ToArray()));
+        reader => Read(reader.BaseStream)));
 
     /// <summary>
     /// Lets go of the samples of a long clip that nothing plays any more; the next <see cref="Prepare"/> reads them
@@ -81,6 +81,14 @@ public sealed class SoundClip : Asset, IReadsContent, IValidated
     {
         recipe += node;
         reader.ReadMembers(this, node);
+    }
+
+    /// <summary>Samples read straight into their array, with no copy between.</summary>
+    private static short[] Read(Stream stored)
+    {
+        var samples = new short[(stored.Length - stored.Position) / sizeof(short)];
+        stored.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+        return samples;
     }
 
     private IEnumerable<Note> Notes() => layers.SelectMany(layer => layer.Notes(step, loopSteps));
