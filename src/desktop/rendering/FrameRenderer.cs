@@ -13,6 +13,9 @@ namespace Pello.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameRenderer : IPhotographer
 {
+    /// <summary>A camera's picture of at most a tenth of the screen's pixels counts as a portrait.</summary>
+    private const int ScreensPerPortrait = 10;
+
     /// <summary>Shows round the game's screen, and through it while no camera is on.</summary>
     private static readonly Color Backdrop = Color.Parse("#2B1B45");
 
@@ -38,8 +41,12 @@ internal sealed class FrameRenderer : IPhotographer
 
     /// <summary>The cameras with a target that have drawn into it at least once.</summary>
     private readonly ConditionalWeakTable<Camera, Camera> pictured = [];
-    private HashSet<RenderTexture> drawnNow = [];
-    private HashSet<RenderTexture> drawnBefore = [];
+    /// <summary>
+    /// Without a graphics card, the frame in which each camera's picture was last drawn, and how many frames it is then
+    /// kept before it is drawn again, while it is kept.
+    /// </summary>
+    private readonly Dictionary<RenderTexture, (int Drawn, int Kept)> kept = [];
+    private int frame;
     private IReadOnlyList<Canvas> canvases = [];
     private int cover = -1;
     private FrameBuffer? scene;
@@ -98,22 +105,32 @@ internal sealed class FrameRenderer : IPhotographer
         textures.Measure(canvases);
         DrawModelPictures();
         // What nothing shows need not be drawn, which spares the rigs that stand ready for a popup, and neither need what
-        // only the canvases behind a loading cover show. Without a graphics card a camera's picture moves at half the
-        // frame rate, which is hardly seen in a portrait.
-        (drawnBefore, drawnNow) = (drawnNow, drawnBefore);
-        drawnNow.Clear();
+        // only the canvases behind a loading cover show.
+        frame++;
+        foreach (var (target, (drawn, frames)) in kept)
+        {
+            if (frame - drawn > frames)
+            {
+                kept.Remove(target);
+            }
+        }
+
         cover = CoveringCanvas();
         foreach (var camera in Scenery.Current.Cameras)
         {
             if (camera.Target is { } target && textures.IsShown(target)
-                && !(isSoftware && drawnBefore.Contains(target) && textures.IsDrawn(target))
+                && !(kept.TryGetValue(target, out var last) && last.Drawn != frame && textures.IsDrawn(target))
                 && !(IsCovered(target) && pictured.TryGetValue(camera, out _)))
             {
                 pictured.AddOrUpdate(camera, camera);
-                drawnNow.Add(target);
                 Aim(camera, camera.Aspect);
                 subject.Background ??= Color.Clear;
-                DrawLayer(textures.BufferOf(target), again: true, resolveLater: true);
+                var picture = textures.BufferOf(target);
+                DrawLayer(picture, again: true, resolveLater: true);
+                if (isSoftware)
+                {
+                    kept[target] = (frame, FramesKept(picture.Size, output.Size));
+                }
             }
         }
 
@@ -158,6 +175,13 @@ internal sealed class FrameRenderer : IPhotographer
         drawnOver.Clear();
         subject.Clear();
     }
+
+    /// <summary>
+    /// Without a graphics card a camera's picture moves at half the frame rate, and one the size of a portrait in its
+    /// frame at a third: neither is seen there, and a portrait's rig costs as much to move as the whole screen's.
+    /// </summary>
+    private static int FramesKept(PixelSize picture, PixelSize screen) =>
+        (long)picture.Width * picture.Height * ScreensPerPortrait <= (long)screen.Width * screen.Height ? 2 : 1;
 
     public void Photograph(Camera camera, RenderTexture target)
     {
