@@ -16,7 +16,7 @@ public sealed class SoundClip : Asset, IReadsContent, IValidated
     /// <summary>
     /// A clip longer than this, as a piece of music is, lets go of its samples once nothing plays it: it takes
     /// megabytes, is seldom heard again soon, and comes back from the disk in a few milliseconds. Shorter ones, the
-    /// taps and chimes heard again and again, are kept.
+    /// taps and chimes heard again and again, are kept until they have gone unheard for a while.
     /// </summary>
     private const float SecondsKeptOnlyWhilePlayed = 10;
 
@@ -59,13 +59,25 @@ public sealed class SoundClip : Asset, IReadsContent, IValidated
         (writer, samples) => writer.Write(MemoryMarshal.AsBytes(samples.AsSpan())),
         reader => Read(reader.BaseStream)));
 
-    /// <summary>
-    /// Lets go of the samples of a long clip that nothing plays any more; the next <see cref="Prepare"/> reads them
-    /// again. Samples still being made are kept, so that two makings never write the same entry at once.
-    /// </summary>
+    /// <summary>The run's unscaled time at which a voice last started to play the clip.</summary>
+    internal float LastStarted { get; set; }
+
+    /// <summary>Lets go of the samples of a long clip that nothing plays any more.</summary>
     internal void LetGoOfSamplesIfLong()
     {
-        if (Duration > SecondsKeptOnlyWhilePlayed && synthesis is { IsCompleted: true })
+        if (Duration > SecondsKeptOnlyWhilePlayed)
+        {
+            LetGoOfSamples();
+        }
+    }
+
+    /// <summary>
+    /// Lets go of the samples of a clip that nothing plays; the next <see cref="Prepare"/> reads them again. Samples
+    /// still being made are kept, so that two makings never write the same entry at once.
+    /// </summary>
+    internal void LetGoOfSamples()
+    {
+        if (synthesis is { IsCompleted: true })
         {
             synthesis = null;
         }

@@ -37,6 +37,7 @@ public static class Speakers
     {
         var state = State;
         state.Voices.Add(voice);
+        voice.Clip.LastStarted = Time.UnscaledNow;
         if (state.HeardClips.TryAdd(voice.Clip, voice.Clip))
         {
             // The clips of the levels played before are gone by now: their entries go before the list grows, so that
@@ -54,6 +55,16 @@ public static class Speakers
 
     private sealed class SpeakerState : IFrameSystem
     {
+        /// <summary>
+        /// A clip that no voice has started for this long lets go of its samples, so that a long run holds the sounds
+        /// of what it plays now rather than of all that it has played.
+        /// </summary>
+        private const float SecondsKeptUnheard = 60;
+
+        private const float SecondsBetweenLooks = 10;
+
+        private float nextLook = SecondsBetweenLooks;
+
         public FramePhase Phase => FramePhase.Input;
         public List<Voice> Voices { get; } = [];
         public List<WeakReference<SoundClip>> Heard { get; } = [];
@@ -74,6 +85,24 @@ public static class Speakers
                     {
                         clip.LetGoOfSamplesIfLong();
                     }
+                }
+            }
+
+            if (Time.UnscaledNow >= nextLook)
+            {
+                nextLook = Time.UnscaledNow + SecondsBetweenLooks;
+                LetGoOfUnheard();
+            }
+        }
+
+        private void LetGoOfUnheard()
+        {
+            foreach (var heard in Heard)
+            {
+                if (heard.TryGetTarget(out var clip) && Time.UnscaledNow - clip.LastStarted > SecondsKeptUnheard
+                    && !IsPlaying(clip))
+                {
+                    clip.LetGoOfSamples();
                 }
             }
         }

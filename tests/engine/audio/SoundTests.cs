@@ -71,7 +71,7 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void ALongClipLetsGoOfItsSamplesWhenItsLastVoiceEndsAndAShortOneKeepsThem()
+    public void ALongClipLetsGoOfItsSamplesWhenItsLastVoiceEndsAndAShortOneOnceUnheardForAMinute()
     {
         using var run = new TestRun();
         var (music, tap) = (run.Spawn<SoundSource>(TwelveSecondLoop), run.Spawn<SoundSource>(OneSecondTone));
@@ -97,5 +97,13 @@ public sealed class SoundTests
         var again = run.Await(BackgroundWork.Run(music.Clip!.Prepare));
         Assert.NotSame(made[0], again);
         Assert.Equal(made[0], again);
+
+        // A minute after it last started, the tap lets go too; the loop, still playing, keeps its samples.
+        run.Seconds(42);
+        Assert.Equal(musicBytes + tapBytes, Speakers.SampleBytes);
+        run.Seconds(20);
+        Assert.Equal(musicBytes, Speakers.SampleBytes);
+        tap.Play();
+        Assert.Equal(made[1], run.Await(BackgroundWork.Run(tap.Clip!.Prepare)));
     }
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using Pello.Desktop;
 using Pello.Desktop.Gpu;
+using Pello.Engine.Audio;
 using Pello.Playtest.Playing;
 using ZarnGames.LevelSystem;
 
@@ -86,6 +87,7 @@ internal sealed class RoundsCommand : Command
             Print($"round_{round}_texture_memory", holding.TextureBytes / BytesPerMegabyte, "MB");
             Print($"round_{round}_meshes", holding.Meshes, "");
             Print($"round_{round}_mesh_memory", holding.MeshBytes / BytesPerMegabyte, "MB");
+            Print($"round_{round}_sounds", holding.SoundBytes / BytesPerMegabyte, "MB");
         }
 
         var (before, last) = (measured[^2], measured[^1]);
@@ -96,6 +98,7 @@ internal sealed class RoundsCommand : Command
         Print("texture_memory_growth", (last.TextureBytes - before.TextureBytes) / BytesPerMegabyte, "MB");
         Print("mesh_growth", last.Meshes - before.Meshes, "");
         Print("mesh_memory_growth", (last.MeshBytes - before.MeshBytes) / BytesPerMegabyte, "MB");
+        Print("sound_growth", (last.SoundBytes - before.SoundBytes) / BytesPerMegabyte, "MB");
         return game.Errors.Count == 0 ? 0 : Fail(game.Errors[0]);
     }
 
@@ -178,8 +181,16 @@ internal sealed class RoundsCommand : Command
     /// <summary>What the process holds once all that can be collected is, and all that was freed is given back.</summary>
     /// <param name="MeshBytes">What the meshes on the device take there and, as the data they were made from, in
     /// memory.</param>
+    /// <param name="SoundBytes">The samples that the clips heard hold, which are part of the heap.</param>
     private readonly record struct Holding(
-        long Heap, long WorkingSet, int Textures, int RenderTargets, long TextureBytes, int Meshes, long MeshBytes)
+        long Heap,
+        long WorkingSet,
+        int Textures,
+        int RenderTargets,
+        long TextureBytes,
+        int Meshes,
+        long MeshBytes,
+        long SoundBytes)
     {
         public static Holding Now(Playthrough game)
         {
@@ -200,7 +211,8 @@ internal sealed class RoundsCommand : Command
                 GpuInUse.RenderTargets,
                 GpuInUse.Bytes,
                 GpuInUse.Meshes,
-                GpuInUse.MeshBytes + GpuInUse.MeshBytesInMemory);
+                GpuInUse.MeshBytes + GpuInUse.MeshBytesInMemory,
+                Speakers.SampleBytes);
         }
     }
 }
