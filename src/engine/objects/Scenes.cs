@@ -123,8 +123,11 @@ public static class Scenes
         public Action<Scene>? Loaded { get; set; }
         public Action<Scene>? Unloaded { get; set; }
 
-        /// <summary>Whether a scene was unloaded since the last collection before a load.</summary>
+        /// <summary>Whether a scene was unloaded since the last collection after a load.</summary>
         public bool HasLetGo { get; set; }
+
+        // Whether this frame starts a collection, for a load in the frame before that followed an unload.
+        private bool collectsNow;
 
         public SceneOperation Enqueue(Action work, bool loads)
         {
@@ -135,23 +138,28 @@ public static class Scenes
 
         public void Tick()
         {
+            // A load that follows an unload finds the unloaded scene drawn no more, so a collection in the next frame
+            // frees what only that scene used, and the device lets go of its pictures a few frames later. It comes
+            // after the load rather than before, since the collector sizes how far it lets the heap grow from what
+            // it finds: collecting before, it found the next scene missing, and the load's own objects soon brought
+            // it back to stop every thread and pack the heap, tens of milliseconds in the middle of the load. It
+            // runs beside the frames, which it stops only briefly.
+            if (collectsNow)
+            {
+                collectsNow = false;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            }
+
             if (!operations.TryPeek(out var next) || next.Frame >= Time.Frame)
             {
                 return;
             }
 
-            // A load in a later frame than an unload finds the unloaded scene drawn no more, so a collection then
-            // frees what only that scene used, and the device lets go of its pictures before the new scene's are
-            // made: otherwise both scenes' would be held at once. The collection has a frame to itself, and the load
-            // comes in the next, since the two together would make one long frame.
+            operations.Dequeue().Run();
             if (next.Loads && HasLetGo)
             {
-                HasLetGo = false;
-                GC.Collect();
-                return;
+                (HasLetGo, collectsNow) = (false, true);
             }
-
-            operations.Dequeue().Run();
         }
     }
 }

@@ -23,27 +23,29 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void ALoadAfterAnUnloadFindsWhatOnlyTheUnloadedSceneHeldCollected()
+    public void WhatOnlyAnUnloadedSceneHeldIsCollectedInTheFramesAfterTheNextLoad()
     {
         using var run = new TestRun(("t/One.scene.yaml", "children: { A: { Probe: } }"), ("t/Two.scene.yaml", "{}"));
         run.Await(Frames.For(Scenes.LoadAsync("One")));
         var probe = Watch(Scenes.Find<Probe>()!);
         run.Await(Frames.For(Scenes.UnloadAsync("t/One.scene")));
-        bool? aliveAtLoad = null;
-        var (collections, collectedBeforeLoadFrame) = (GC.CollectionCount(GC.MaxGeneration), false);
-        Scenes.Loaded += _ => aliveAtLoad = probe.IsAlive;
-        var load = Scenes.LoadAsync("Two");
-        while (!load.IsDone)
+        var collections = GC.CollectionCount(GC.MaxGeneration);
+        int? collectionsAtLoad = null;
+        Scenes.Loaded += _ => collectionsAtLoad = GC.CollectionCount(GC.MaxGeneration);
+        run.Await(Frames.For(Scenes.LoadAsync("Two")));
+
+        // Nothing is collected before the load or in its frame; the collection comes in the frame after, and runs
+        // beside the frames until it is done.
+        Assert.Equal(collections, collectionsAtLoad);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (probe.IsAlive && DateTime.UtcNow < deadline)
         {
-            collectedBeforeLoadFrame = GC.CollectionCount(GC.MaxGeneration) > collections;
             run.Frames();
+            Thread.Sleep(1);
         }
 
-        // Collected before the next scene is made, not merely by the time its load is done, and in a frame before the
-        // load's own, so that the two do not make one long frame.
-        Assert.False(aliveAtLoad);
         Assert.False(probe.IsAlive);
-        Assert.True(collectedBeforeLoadFrame);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
 
         // Apart, so that the test's own frame holds nothing of the scene.
         [MethodImpl(MethodImplOptions.NoInlining)]
